@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the log, as followers of <see cref="Log.MessageLogged"/> see it.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace);
+
+/// <summary>The engine's log: standard error, an optional rolling file, and an event that other
+/// code (the SDK's error reporting, tests) can follow.</summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static LogFile? _file;
+
+    /// <summary>Raised for every line, on the thread that logged it.</summary>
+    public static event Action<LogEntry>? MessageLogged;
+
+    /// <summary>When false, nothing is written to standard error (tests keep the console quiet).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message, null);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+
+    public static void Error(string message) => Write(LogLevel.Error, message, null);
+
+    public static void Error(string message, Exception exception) => Write(LogLevel.Error, $"{message}: {exception.Message}", exception);
+
+    /// <summary>Also writes the log to a file in <paramref name="folder"/>, rolling it over at
+    /// <paramref name="maxBytes"/> (the previous file is kept with the suffix ".1").</summary>
+    public static void OpenFile(string folder, string fileName = "game.log", long maxBytes = 4 * 1024 * 1024)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = new LogFile(Path.Combine(folder, fileName), maxBytes);
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message, Exception? exception)
+    {
+        var stack = exception?.ToString() ?? (level == LogLevel.Error ? new StackTrace(2, false).ToString() : string.Empty);
+        var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
+        lock (Gate)
+        {
+            if (WriteToConsole)
+                Console.Error.WriteLine(line);
+            _file?.Write(exception is null ? line : line + Environment.NewLine + exception);
+        }
+        MessageLogged?.Invoke(new LogEntry(level, message, stack));
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
+
+    private sealed class LogFile(string path, long maxBytes) : IDisposable
+    {
+        private StreamWriter? _writer;
+
+        public void Write(string line)
+        {
+            try
+            {
+                _writer ??= Open();
+                _writer.WriteLine(line);
+                _writer.Flush();
+                if (_writer.BaseStream.Length > maxBytes)
+                {
+                    _writer.Dispose();
+                    _writer = null;
+                    File.Move(path, path + ".1", overwrite: true);
+                }
+            }
+            catch (IOException e)
+            {
+                // A log that cannot be written must never take the game down with it.
+                Console.Error.WriteLine($"log file {path} could not be written: {e.Message}");
+            }
+        }
+
+        private StreamWriter Open()
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+        }
+
+        public void Dispose() => _writer?.Dispose();
+    }
+}
