@@ -1,0 +1,73 @@
+namespace Engine;
+
+/// <summary>
+/// A picture held in memory. The window backend uploads it to the GPU on first use and again
+/// whenever <see cref="Version"/> changes; the headless host never uploads anything.
+/// Pixel rows run from the top of the picture.
+/// </summary>
+public sealed class Texture
+{
+    private static int _nextId;
+
+    public Texture(string name, int width, int height, TextureFormat format = TextureFormat.Rgba32, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
+        var bytes = width * height * (format == TextureFormat.Rgba32 ? 4 : 1);
+        if (pixels is not null && pixels.Length != bytes)
+            throw new ArgumentException($"Texture '{name}' expects {bytes} bytes of pixels, got {pixels.Length}.", nameof(pixels));
+        Id = Interlocked.Increment(ref _nextId);
+        Name = name;
+        Width = width;
+        Height = height;
+        Format = format;
+        Pixels = pixels ?? new byte[bytes];
+    }
+
+    /// <summary>Unique for the process; the backend keys its GPU copies by it.</summary>
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public TextureFormat Format { get; }
+
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>Bilinear filtering when true (the default); nearest when false.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Repeats outside 0..1 when true (tiled details); clamps when false.</summary>
+    public bool Repeat { get; set; }
+
+    /// <summary>Increases whenever the pixels change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Call after writing into <see cref="Pixels"/>.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Replaces the picture (a glyph atlas page that grew, a downloaded avatar).</summary>
+    public void Replace(int width, int height, byte[] pixels)
+    {
+        var bytes = width * height * (Format == TextureFormat.Rgba32 ? 4 : 1);
+        if (pixels.Length != bytes)
+            throw new ArgumentException($"Texture '{Name}' expects {bytes} bytes of pixels, got {pixels.Length}.", nameof(pixels));
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Version++;
+    }
+
+    /// <summary>A shared 4×4 white picture: untextured shapes draw with it so they batch.</summary>
+    public static Texture White { get; } = CreateWhite();
+
+    private static Texture CreateWhite()
+    {
+        var pixels = new byte[4 * 4 * 4];
+        Array.Fill(pixels, (byte)255);
+        return new Texture("White", 4, 4, TextureFormat.Rgba32, pixels);
+    }
+}
