@@ -132,6 +132,9 @@ public class GameHost
 
     protected void ResizeScreen(int width, int height) => Screen.SetSize(width, height);
 
+    /// <summary>The window lost or regained focus (the app went to the background or came back).</summary>
+    protected void ReportFocus(bool focused) => Input.SetFocus(focused);
+
     private IReadOnlyList<Touch> CommitTouches()
     {
         _touches.NextFrame();
