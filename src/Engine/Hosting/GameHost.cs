@@ -26,6 +26,8 @@ public class GameHost
     {
         if (Scene.IsLoaded)
             Scene.Active.Unload();
+        MainThread.Clear();
+        Tweens.KillAll();
         Current = this;
         Time.Reset(ReadRealtime);
         Input.Reset();
@@ -131,6 +133,9 @@ public class GameHost
     protected void TextTyped(string text) => _text += text;
 
     protected void ResizeScreen(int width, int height) => Screen.SetSize(width, height);
+
+    /// <summary>The window lost or regained focus (the app went to the background or came back).</summary>
+    protected void ReportFocus(bool focused) => Input.SetFocus(focused);
 
     private IReadOnlyList<Touch> CommitTouches()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests;
 
-public class TouchTests
+public class InputTests
 {
     private readonly HeadlessHost _host = new();
 
@@ -65,5 +65,25 @@ public class TouchTests
         _host.SetScreenSize(600, 1300);
         Assert.Equal((600, 1300), (Screen.Width, Screen.Height));
         Assert.Throws<ArgumentOutOfRangeException>(() => _host.SetScreenSize(0, 100));
+    }
+
+    [Fact]
+    public void Losing_and_regaining_focus_is_raised_once_per_change()
+    {
+        var changes = new List<bool>();
+        Action<bool> follow = changes.Add;
+        Input.FocusChanged += follow;
+        try
+        {
+            _host.SetFocus(false);
+            _host.SetFocus(false);
+            Assert.False(Input.HasFocus);
+            _host.SetFocus(true);
+            Assert.Equal([false, true], changes);
+        }
+        finally
+        {
+            Input.FocusChanged -= follow;
+        }
     }
 }
