@@ -43,9 +43,9 @@ public sealed class Builder
         CheckOrders(orders, assetsByLanguage);
         var data = Path.Combine(_paths.Assets, "Data");
         Directory.CreateDirectory(data);
-        WriteText(Path.Combine(data, "GameConfig.json"), ContentJson.Write(new GameConfigLevelOrders { LevelOrders = [orders] }, indented: true));
+        WriteText(Path.Combine(data, "GameConfig.json"), Engine.Json.ToJson(new GameConfigLevelOrders { LevelOrders = [orders] }, pretty: true));
         var sizes = plans.SelectMany(p => p.Stages).Where(s => !s.IsQuiz).Select(s => (s.SizeX, s.SizeY));
-        WriteText(Path.Combine(data, "TimeTable.json"), ContentJson.Write(TimeTableBuilder.Build(sizes), indented: true));
+        WriteText(Path.Combine(data, "TimeTable.json"), Engine.Json.ToJson(TimeTableBuilder.Build(sizes), pretty: true));
         _progress("content: done");
     }
 
@@ -85,16 +85,16 @@ public sealed class Builder
         var assets = new List<(string Name, string Text)>
         {
             (language.Name, string.Join("\n", wordList.Order(StringComparer.Ordinal)) + "\n"),
-            (language.Name + "Dictionary", ContentJson.Write(new DictionaryData { Language = language.Language })),
+            (language.Name + "Dictionary", Engine.Json.ToJson(new DictionaryData { Language = language.Language })),
         };
-        assets.AddRange(levels.OrderBy(l => l.Model.Id).Select(l => ($"Level{l.Model.Id}", ContentJson.Write(l))));
-        assets.AddRange(wheelLevels.Select(w => ($"SpinWordsLevel{w.Id}", ContentJson.Write(w))));
+        assets.AddRange(levels.OrderBy(l => l.Model.Id).Select(l => ($"Level{l.Model.Id}", Engine.Json.ToJson(l))));
+        assets.AddRange(wheelLevels.Select(w => ($"SpinWordsLevel{w.Id}", Engine.Json.ToJson(w))));
         _progress($"content: {language.Name}: writing {assets.Count} assets");
         PackageWriter.Write(Path.Combine(_paths.Packages, language.PackageName), assets);
 
         var languages = Path.Combine(_paths.Assets, "Languages");
         Directory.CreateDirectory(languages);
-        WriteText(Path.Combine(languages, language.Name + ".json"), ContentJson.Write(languageData, indented: true));
+        WriteText(Path.Combine(languages, language.Name + ".json"), Engine.Json.ToJson(languageData, pretty: true));
         return (assets.Select(a => a.Name).ToHashSet(), wheelLevels.Length);
     }
 

@@ -5,7 +5,8 @@ namespace ContentBuilder;
 
 /// <summary>
 /// build [--root DIR] [--packages DIR] [--assets DIR]: builds every package and resource from content/source.
-/// import-dictionary LANGUAGE FILE MAX-LENGTH [--root DIR]: makes content/source/LANGUAGE/dictionary.txt from a free word list.
+/// import-dictionary LANGUAGE FILE MAX-LENGTH [FILE MAX-LENGTH ...] [--root DIR]: makes
+/// content/source/LANGUAGE/dictionary.txt from free word lists, each taken up to its own word length.
 /// </summary>
 public static class Program
 {
@@ -26,12 +27,12 @@ public static class Program
                     };
                     new Builder(paths, Console.WriteLine).Build();
                     return 0;
-                case "import-dictionary" when options.Positional.Count == 3:
-                    Import(paths, options.Positional[0], options.Positional[1], int.Parse(options.Positional[2]));
+                case "import-dictionary" when options.Positional.Count >= 3 && options.Positional.Count % 2 == 1:
+                    Import(paths, options.Positional[0], options.Positional.Skip(1).Chunk(2).Select(p => (p[0], int.Parse(p[1]))).ToArray());
                     return 0;
                 default:
                     Console.Error.WriteLine("usage: ContentBuilder build [--root DIR] [--packages DIR] [--assets DIR]");
-                    Console.Error.WriteLine("       ContentBuilder import-dictionary LANGUAGE FILE MAX-LENGTH [--root DIR]");
+                    Console.Error.WriteLine("       ContentBuilder import-dictionary LANGUAGE FILE MAX-LENGTH [FILE MAX-LENGTH ...] [--root DIR]");
                     return 2;
             }
         }
@@ -42,15 +43,18 @@ public static class Program
         }
     }
 
-    private static void Import(BuildPaths paths, string languageName, string file, int maxLength)
+    private static void Import(BuildPaths paths, string languageName, (string File, int MaxLength)[] lists)
     {
         var language = LanguageInfo.All.FirstOrDefault(l => l.Name.Equals(languageName, StringComparison.OrdinalIgnoreCase))
             ?? throw new ContentException($"no language called {languageName}");
         var folder = Path.Combine(paths.Source, language.SourceFolder);
         var blocked = BlockList.Read(Path.Combine(folder, BlockList.FileName), language);
-        var words = DictionaryImporter.Import(File.ReadLines(file), language, maxLength, blocked);
+        var words = lists.SelectMany(l => DictionaryImporter.Import(File.ReadLines(l.File), language, l.MaxLength, blocked))
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToArray();
         DictionaryImporter.Write(Path.Combine(folder, Sources.SourceReader.DictionaryFile), words);
-        Console.WriteLine($"content: {language.Name}: {words.Count} words from {file}");
+        Console.WriteLine($"content: {language.Name}: {words.Length} words from {string.Join(", ", lists.Select(l => l.File))}");
     }
 
     private static string FindRepositoryRoot()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
 using Game;
@@ -36,7 +37,7 @@ public static class LanguageDataBuilder
         Check(!consonants.Intersect(vowels).Any(), "a letter is both a consonant and a vowel");
 
         Check(texts.KeyboardRows.Count == KeyboardRowCount, $"the keyboard has {texts.KeyboardRows.Count} rows, not {KeyboardRowCount}");
-        var rows = texts.KeyboardRows.Select(r => language.CleanText(r).Replace(" ", "").ToList()).ToArray();
+        var rows = texts.KeyboardRows.Select(r => RowLetters(r, Check)).ToArray();
         var keyLetters = rows.SelectMany(r => r).ToArray();
         Check(keyLetters.Distinct().Count() == keyLetters.Length, "a key appears twice on the keyboard");
         Check(keyLetters.All(c => language.IsBoardWord(c.ToString())), "a key is no letter of the language");
@@ -66,6 +67,18 @@ public static class LanguageDataBuilder
         check(source.Count > 0 && source.All(s => s.Length == 1 && language.IsBoardWord(s)), $"{field} must be single letters of the language");
         check(source.Distinct().Count() == source.Count, $"{field} repeat a letter");
         return source.Select(s => s[0]).ToList();
+    }
+
+    private static List<char> RowLetters(JsonElement row, Action<bool, string> check)
+    {
+        if (row.ValueKind == JsonValueKind.String)
+        {
+            return row.GetString()!.Replace(" ", "").ToList();
+        }
+
+        check(row.ValueKind == JsonValueKind.Array && row.EnumerateArray().All(k => k.ValueKind == JsonValueKind.String && k.GetString()!.Length == 1),
+            "a keyboard row is neither a text nor a list of single letters");
+        return row.EnumerateArray().Select(k => k.GetString()![0]).ToList();
     }
 
     private static bool IsCulture(string code)
