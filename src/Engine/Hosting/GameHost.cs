@@ -26,6 +26,8 @@ public class GameHost
     {
         if (Scene.IsLoaded)
             Scene.Active.Unload();
+        MainThread.Clear();
+        Tweens.KillAll();
         Current = this;
         Time.Reset(ReadRealtime);
         Input.Reset();
@@ -60,16 +62,42 @@ public class GameHost
         MainThread.RunPending();
         PollInput();
         Input.SetFrame(CommitTouches(), _keys, TakeText());
-        BeforeUpdate?.Invoke();
+        Guarded(BeforeUpdate, nameof(BeforeUpdate));
         Scene.RunUpdate();
         Scene.Routines.Resume();
-        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        try
+        {
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Error("tweens threw while advancing", e);
+        }
         Scene.RunLateUpdate();
-        AfterLateUpdate?.Invoke();
+        Guarded(AfterLateUpdate, nameof(AfterLateUpdate));
         Scene.EndOfFrame();
         DrawList.Clear();
-        Draw?.Invoke(DrawList);
+        try
+        {
+            Draw?.Invoke(DrawList);
+        }
+        catch (Exception e)
+        {
+            Log.Error("drawing threw", e);
+        }
         Present(DrawList);
+    }
+
+    private static void Guarded(Action? phase, string name)
+    {
+        try
+        {
+            phase?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"a {name} handler threw", e);
+        }
     }
 
     /// <summary>Seconds since the previous frame: real time here, capped at <see cref="MaximumDeltaTime"/>.</summary>
@@ -105,6 +133,9 @@ public class GameHost
     protected void TextTyped(string text) => _text += text;
 
     protected void ResizeScreen(int width, int height) => Screen.SetSize(width, height);
+
+    /// <summary>The window lost or regained focus (the app went to the background or came back).</summary>
+    protected void ReportFocus(bool focused) => Input.SetFocus(focused);
 
     private IReadOnlyList<Touch> CommitTouches()
     {
