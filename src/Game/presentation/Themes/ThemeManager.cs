@@ -31,7 +31,6 @@ public partial class ThemeManager : MonoSingleton<ThemeManager>
     {
         CurrentBackground = Backgrounds.FirstOrDefault(b => b.Id == id);
         ApplyThemeMaterials();
-        LevelManager.Current?.GetCurrentGameSystem()?.OnThemeChanged();
     }
 
     public void SetBackgroundToCurrent()

@@ -14,8 +14,7 @@ public sealed partial class Vornix
     public static void UpdateLeaderboardScore(int totalScore, int thisScore) =>
         Offline($"UpdateLeaderboardScore({totalScore}) sent nothing: the backend is offline.");
 
-    public static void PromptForPushNotifications() =>
-        Offline("PromptForPushNotifications asked nothing: no push service in this build.");
+    public static void PromptForPushNotifications() => Engine.Services.Push.RequestPermission(false);
 
     /// <summary>Uploads the cloud save; does nothing without a stored SDK user.</summary>
     public static void SyncPlayerData(string json) => Offline("SyncPlayerData uploaded nothing: there is no stored SDK user and the backend is offline.");

@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Net.NetworkInformation;
 using Engine;
 using VornixSDK.Config;
 using VornixSDK.Core;
 using Game;
+using LogLevel = VornixSDK.Core.LogLevel;
 
 namespace VornixSDK.Scripts;
 
@@ -26,14 +26,13 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     public event Action<InitializeSDKResult>? OnSDKInitializedEvent;
     public event Action<bool>? OnInternetConnectionStateChanged;
     public event Action? OnAppEnteredBackgroundEvent;
+#pragma warning disable CS0067 // raised by the ads and the backend once they are wired in
     public event Action<AdType>? OnAdLoadedEvent;
     public event Action<SocialSigninResult>? OnSocialSigninCompletedEvent;
     public event Action? OnAccountInformationChangedEvent;
+#pragma warning restore CS0067
 
     public Logger Logger => _logger;
-
-    /// <summary>Reads whether the device has a network; replaceable so tests can go offline.</summary>
-    internal static Func<bool> NetworkReachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
 
     /// <summary>The game is ready for the start-up result; it is raised one frame after this and readiness.</summary>
     public static void Init()
@@ -67,11 +66,11 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
 
     private IEnumerator ReachabilityPoll()
     {
-        _hasNetworkConnectivity = NetworkReachable();
+        _hasNetworkConnectivity = Services.Reachability.IsOnline;
         OnInternetConnectionStateChanged?.Invoke(_hasNetworkConnectivity);
         while (true)
         {
-            var reachable = NetworkReachable();
+            var reachable = Services.Reachability.IsOnline;
             if (reachable != _hasNetworkConnectivity)
             {
                 _hasNetworkConnectivity = reachable;
