@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Glyphs of any number of fonts packed on demand into square single-channel pages
+/// (<see cref="TextureFormat.Alpha8"/> textures the backend uploads again when their version changes).
+/// <para>
+/// The pages hold <b>signed distance fields</b>, not coverage: each texel is
+/// <c>EdgeValue + d / DistanceRange</c> clamped to 0..1, where d is the distance in atlas pixels to
+/// the glyph's outline, positive inside. Glyphs are rasterised at <see cref="BaseSize"/> (em size in
+/// atlas pixels) with <see cref="Padding"/> pixels of field around the ink, which is what keeps them
+/// crisp from a fifth to three times that size. A text shader turns the sample into alpha with
+/// <c>smoothstep(EdgeValue - w, EdgeValue + w, s)</c> (w from <c>fwidth(s)</c>), and into an outline by
+/// moving the edge to the character's <see cref="TextCharacter.OutlineEdge"/>.
+/// </para>
+/// <para>
+/// Page 0 also holds a small solid square (texels 255: inside for the shader, opaque when drawn plain)
+/// at <see cref="WhiteUv"/>, so shapes can be drawn from the same texture as text and batch with it.
+/// </para>
+/// </summary>
+public sealed class GlyphAtlas
+{
+    public const int DefaultPageSize = 2048;
+    public const float DefaultBaseSize = 64f;
+    public const int DefaultPadding = 8;
+
+    private const byte OnEdge = 128;
+    private const int Spacing = 1;
+    private const int WhiteSize = 4;
+
+    private readonly Lock _gate = new();
+    private readonly List<Texture> _pages = new();
+    private readonly List<ShelfPacker> _packers = new();
+    private readonly Dictionary<(int Font, int Glyph), AtlasGlyph> _glyphs = new();
+
+    public GlyphAtlas(int pageSize = DefaultPageSize, float baseSize = DefaultBaseSize, int padding = DefaultPadding)
+    {
+        if (pageSize < 64)
+            throw new ArgumentOutOfRangeException(nameof(pageSize), "An atlas page must be at least 64 pixels wide.");
+        PageSize = pageSize;
+        BaseSize = baseSize;
+        Padding = padding;
+        AddPage();
+        if (!_packers[0].TryPlace(WhiteSize, WhiteSize, out var x, out var y))
+            throw new InvalidOperationException("No room for the solid square on the first atlas page.");
+        var page = _pages[0];
+        for (var row = 0; row < WhiteSize; row++)
+            page.Pixels.AsSpan((y + row) * pageSize + x, WhiteSize).Fill(255);
+        page.MarkChanged();
+        // The centre of the square: bilinear filtering never reaches the empty texels around it.
+        WhiteUv = new Vector2((x + WhiteSize / 2f) / pageSize, (y + WhiteSize / 2f) / pageSize);
+    }
+
+    /// <summary>The atlas the window draws text from.</summary>
+    public static GlyphAtlas Shared { get; } = new();
+
+    public int PageSize { get; }
+
+    /// <summary>Em size, in atlas pixels, at which glyphs are rasterised.</summary>
+    public float BaseSize { get; }
+
+    /// <summary>Pixels of distance field around each glyph's ink; also the widest outline it can show.</summary>
+    public int Padding { get; }
+
+    /// <summary>The sampled value (0..1) on a glyph's outline.</summary>
+    public float EdgeValue => OnEdge / 255f;
+
+    /// <summary>Atlas pixels of distance per 1.0 of sampled value.</summary>
+    public float DistanceRange => Padding * 255f / OnEdge;
+
+    /// <summary>A texture coordinate inside the solid square of page 0.</summary>
+    public Vector2 WhiteUv { get; }
+
+    /// <summary>Increases whenever a page is added or a glyph is packed.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The pages in order; the list only grows. Read it on the main thread.</summary>
+    public IReadOnlyList<Texture> Pages => _pages;
+
+    /// <summary>The page and region of a glyph, rasterised and packed on first use. Null for a glyph
+    /// with no ink (nothing to draw).</summary>
+    public AtlasGlyph? GetGlyph(Font font, int glyph)
+    {
+        lock (_gate)
+        {
+            if (_glyphs.TryGetValue((font.Id, glyph), out var placed))
+                return placed;
+            var cell = GlyphCell.Of(font, glyph, BaseSize, Padding);
+            if (cell.IsEmpty)
+                return null;
+            var bitmap = font.RenderSdf(glyph, font.Scale(BaseSize), Padding, OnEdge, OnEdge / (float)Padding);
+            if (bitmap is null)
+                return null;
+            placed = Pack(bitmap);
+            _glyphs[(font.Id, glyph)] = placed;
+            return placed;
+        }
+    }
+
+    /// <summary>Rasterises every character of <paramref name="text"/> now, so the first frame that shows
+    /// it does not pay for it.</summary>
+    public void Prepare(Font font, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            GetGlyph(font, font.GlyphIndex(rune.Value));
+    }
+
+    internal GlyphCell Cell(Font font, int glyph) => GlyphCell.Of(font, glyph, BaseSize, Padding);
+
+    private AtlasGlyph Pack(SdfBitmap bitmap)
+    {
+        if (bitmap.Width + Spacing > PageSize || bitmap.Height + Spacing > PageSize)
+            throw new InvalidOperationException($"A {bitmap.Width}x{bitmap.Height} glyph does not fit an atlas page of {PageSize}.");
+        var pageIndex = _pages.Count - 1;
+        if (!_packers[pageIndex].TryPlace(bitmap.Width, bitmap.Height, out var x, out var y))
+        {
+            AddPage();
+            pageIndex++;
+            _packers[pageIndex].TryPlace(bitmap.Width, bitmap.Height, out x, out y);
+        }
+        var page = _pages[pageIndex];
+        for (var row = 0; row < bitmap.Height; row++)
+            bitmap.Pixels.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(page.Pixels.AsSpan((y + row) * PageSize + x));
+        page.MarkChanged();
+        Version++;
+        var size = (float)PageSize;
+        return new AtlasGlyph(pageIndex,
+            new Vector2(x / size, y / size),
+            new Vector2((x + bitmap.Width) / size, (y + bitmap.Height) / size));
+    }
+
+    private void AddPage()
+    {
+        _pages.Add(new Texture($"GlyphAtlas{_pages.Count}", PageSize, PageSize, TextureFormat.Alpha8) { Smooth = true });
+        _packers.Add(new ShelfPacker(PageSize, Spacing));
+        Version++;
+    }
+}

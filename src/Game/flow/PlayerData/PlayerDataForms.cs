@@ -1,0 +1,37 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Game;
+
+/// <summary>The stored forms of the save record. The local form carries every part; the cloud
+/// form carries the chosen parts and leaves out what is null. Reading either keeps the record's
+/// own defaults for keys the text lacks, so an older or partial copy never zeroes a field.</summary>
+internal static class PlayerDataForms
+{
+    // A null where the record holds a part or a list is damage, not an older version.
+    private static readonly JsonSerializerOptions Local = new()
+    {
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+    };
+
+    private static readonly JsonSerializerOptions Cloud = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        RespectNullableAnnotations = true,
+    };
+
+    public static string ToLocalForm(PlayerDataModel model) => JsonSerializer.Serialize(model, Local);
+
+    /// <summary>Throws <see cref="JsonException"/> for text that is not one record object.</summary>
+    public static PlayerDataModel FromLocalForm(string text) =>
+        JsonSerializer.Deserialize<PlayerDataModel>(text, Local) ?? throw new JsonException("the stored record is null");
+
+    public static string ToCloudForm(PlayerDataModel model, PlayerDataType types) =>
+        JsonSerializer.Serialize(PlayerDataCloudCopy.From(model, types), Cloud);
+
+    /// <summary>Throws <see cref="JsonException"/> for text that is not one record object.</summary>
+    public static PlayerDataCloudCopy? FromCloudForm(string text) =>
+        JsonSerializer.Deserialize<PlayerDataCloudCopy>(text, Cloud);
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+public sealed class RewardModel
+{
+    public RewardTypes Reward;
+}
