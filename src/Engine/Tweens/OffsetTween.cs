@@ -27,7 +27,7 @@ internal sealed class OffsetTween<T> : Tween
     private protected override void OnFirstPlay()
     {
         _start = _getter();
-        _shape.Prepare((float)_duration, Manager?.Random ?? Random.Shared);
+        _shape.Prepare((float)_duration, GameRandom.Shared);
     }
 
     private protected override void ApplyCycle(int cycle, double from, double to, bool callbacks, int increments)

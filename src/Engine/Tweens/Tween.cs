@@ -39,7 +39,6 @@ public abstract partial class Tween
     internal Sequence? Parent;
     internal double StartInParent;
     internal int CreatedFrame;
-    internal TweenManager? Manager;
 
     private protected Tween(EaseSettings ease)
     {

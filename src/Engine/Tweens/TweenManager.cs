@@ -11,17 +11,12 @@ internal sealed class TweenManager
     private readonly Stack<List<Tween>> _scratch = new();
     private readonly Func<int> _frame;
     private int _iterating;
-    private int _updates;
 
+    /// <summary><paramref name="frameSource"/> tells the frame being run; the engine's frame count by default.</summary>
     public TweenManager(Func<int>? frameSource = null)
     {
-        _frame = frameSource ?? (() => _updates);
+        _frame = frameSource ?? (static () => Time.FrameCount);
     }
-
-    /// <summary>The generator shakes draw from; reseeded for repeatable runs.</summary>
-    public Random Random { get; private set; } = new();
-
-    public void Seed(int seed) => Random = new Random(seed);
 
     /// <summary>Tweens that play on their own clock and have not ended.</summary>
     public int ActiveCount
@@ -40,7 +35,6 @@ internal sealed class TweenManager
 
     public T Add<T>(T tween) where T : Tween
     {
-        tween.Manager = this;
         tween.CreatedFrame = _frame();
         _tweens.Add(tween);
         return tween;
@@ -83,7 +77,6 @@ internal sealed class TweenManager
         }
         if (_iterating == 0)
             Compact();
-        _updates++;
     }
 
     public void KillAll()

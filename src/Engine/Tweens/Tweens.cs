@@ -23,9 +23,6 @@ public static class Tweens
     /// <summary>Ends every tween at once, calling nothing: used when everything is torn down.</summary>
     public static void KillAll() => Manager.KillAll();
 
-    /// <summary>Seeds the generator that shakes draw from, for repeatable runs.</summary>
-    public static void SetRandomSeed(int seed) => Manager.Seed(seed);
-
     public static Sequence Sequence() => Manager.Add(new Sequence());
 
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
@@ -56,7 +53,7 @@ public static class Tweens
         PathType type = PathType.CatmullRom, bool closed = false, bool constantSpeed = true) =>
         Manager.Add(new PathTween(getter, setter, points, duration, type, closed, constantSpeed));
 
-    /// <summary>Shakes a vector around its current value: <paramref name="vibrato"/> jolts a second,
+    /// <summary>Shakes a vector around its current value, drawing from <see cref="GameRandom.Shared"/>: <paramref name="vibrato"/> jolts a second,
     /// each turned up to <paramref name="randomness"/> degrees from straight back.</summary>
     public static Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
         int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
@@ -96,12 +93,5 @@ public static class Tweens
     private static readonly Func<Vector3, Vector3, Vector3> AddOffset = static (start, offset) => start + offset;
 
     private static readonly Func<Quaternion, Vector3, Quaternion> RotateByDegrees = static (start, degrees) =>
-        start * EulerDegrees(degrees);
-
-    /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y.</summary>
-    internal static Quaternion EulerDegrees(Vector3 degrees)
-    {
-        const float toRadians = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(degrees.Y * toRadians, degrees.X * toRadians, degrees.Z * toRadians);
-    }
+        start * Euler.ToQuaternion(degrees);
 }
