@@ -106,7 +106,16 @@ public sealed class GlyphAtlas
             GetGlyph(font, font.GlyphIndex(rune.Value));
     }
 
-    internal GlyphCell Cell(Font font, int glyph) => GlyphCell.Of(font, glyph, BaseSize, Padding);
+    /// <summary>Writes a page as a greyscale PNG, to look at what the atlas holds while debugging.</summary>
+    public void SavePagePng(int page, string path)
+    {
+        lock (_gate)
+        {
+            using var stream = File.Create(path);
+            new StbImageWriteSharp.ImageWriter().WritePng(_pages[page].Pixels, PageSize, PageSize,
+                StbImageWriteSharp.ColorComponents.Grey, stream);
+        }
+    }
 
     private AtlasGlyph Pack(SdfBitmap bitmap)
     {

@@ -174,10 +174,9 @@ public sealed partial class TextLayout
     private bool Fits(float size)
     {
         var m = LineBreaker.Break(_elements, Font, size, _boxSize.X, _wrap, _characterSpacing, _lineSpacing, _scratchLines);
-        var tolerance = 1e-3f * Math.Max(1f, size);
         return !m.BrokeWord
-            && (_boxSize.X <= 0f || m.Width <= _boxSize.X + tolerance)
-            && (_boxSize.Y <= 0f || m.Height <= _boxSize.Y + tolerance);
+            && (_boxSize.X <= 0f || m.Width <= _boxSize.X * (1f + 1e-5f))
+            && (_boxSize.Y <= 0f || m.Height <= _boxSize.Y * (1f + 1e-5f));
     }
 
     private static (float Horizontal, float Vertical) Fractions(TextAlignment alignment) => alignment switch
