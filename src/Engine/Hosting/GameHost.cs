@@ -26,6 +26,8 @@ public class GameHost
     {
         if (Scene.IsLoaded)
             Scene.Active.Unload();
+        MainThread.Clear();
+        Tweens.KillAll();
         Current = this;
         Draw += DrawQueue.Draw;
         Time.Reset(ReadRealtime);

@@ -214,4 +214,31 @@ public class LifecycleTests
         _host.Step();
         Assert.Equal(["late.Start", "spawner.Update", "late.Update", "spawner.LateUpdate", "late.LateUpdate"], _journal);
     }
+
+    [Fact]
+    public void An_object_instantiated_from_a_hook_is_awake_when_instantiate_returns()
+    {
+        var inner = new Template("Inner", () =>
+        {
+            var o = new SceneObject("inner");
+            Add(o);
+            return o;
+        });
+        var outer = new Template("Outer", () =>
+        {
+            var o = new SceneObject("outer");
+            Add(o).OnHook = (r, hook) =>
+            {
+                if (hook != "Awake")
+                    return;
+                Scene.Instantiate(inner, r.Transform);
+                _journal.Add("instantiated");
+            };
+            Add(new SceneObject("sibling", o.Transform));
+            return o;
+        });
+
+        Scene.Instantiate(outer);
+        Assert.Equal(["outer.Awake", "inner.Awake", "inner.OnEnable", "instantiated", "outer.OnEnable", "sibling.Awake", "sibling.OnEnable"], _journal);
+    }
 }
