@@ -29,6 +29,7 @@ public class GameHost
         MainThread.Clear();
         Tweens.KillAll();
         Current = this;
+        Draw += DrawQueue.Draw;
         Time.Reset(ReadRealtime);
         Input.Reset();
         Screen.SetSize(screenWidth, screenHeight);
@@ -44,6 +45,9 @@ public class GameHost
 
     /// <summary>What the last frame drew, in order; cleared before <see cref="Draw"/> each frame.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Sorts the scene's renderers and canvases and draws them into <see cref="DrawList"/>; the first <see cref="Draw"/> handler.</summary>
+    public DrawQueue DrawQueue { get; } = new();
 
     /// <summary>After posted work ran and input was read, before Update: pointer events dispatch here.</summary>
     public event Action? BeforeUpdate;
