@@ -26,7 +26,11 @@ public class GameHost
     {
         if (Scene.IsLoaded)
             Scene.Active.Unload();
+        MainThread.Clear();
+        // A fresh tween clock too: tween tests may have left one reading frames of their own.
+        Tweens.Reset();
         Current = this;
+        Draw += DrawQueue.Draw;
         Time.Reset(ReadRealtime);
         Input.Reset();
         Screen.SetSize(screenWidth, screenHeight);
@@ -42,6 +46,9 @@ public class GameHost
 
     /// <summary>What the last frame drew, in order; cleared before <see cref="Draw"/> each frame.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Sorts the scene's renderers and canvases and draws them into <see cref="DrawList"/>; the first <see cref="Draw"/> handler.</summary>
+    public DrawQueue DrawQueue { get; } = new();
 
     /// <summary>After posted work ran and input was read, before Update: pointer events dispatch here.</summary>
     public event Action? BeforeUpdate;
@@ -60,16 +67,42 @@ public class GameHost
         MainThread.RunPending();
         PollInput();
         Input.SetFrame(CommitTouches(), _keys, TakeText());
-        BeforeUpdate?.Invoke();
+        Guarded(BeforeUpdate, nameof(BeforeUpdate));
         Scene.RunUpdate();
         Scene.Routines.Resume();
-        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        try
+        {
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Error("tweens threw while advancing", e);
+        }
         Scene.RunLateUpdate();
-        AfterLateUpdate?.Invoke();
+        Guarded(AfterLateUpdate, nameof(AfterLateUpdate));
         Scene.EndOfFrame();
         DrawList.Clear();
-        Draw?.Invoke(DrawList);
+        try
+        {
+            Draw?.Invoke(DrawList);
+        }
+        catch (Exception e)
+        {
+            Log.Error("drawing threw", e);
+        }
         Present(DrawList);
+    }
+
+    private static void Guarded(Action? phase, string name)
+    {
+        try
+        {
+            phase?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"a {name} handler threw", e);
+        }
     }
 
     /// <summary>Seconds since the previous frame: real time here, capped at <see cref="MaximumDeltaTime"/>.</summary>
@@ -105,6 +138,9 @@ public class GameHost
     protected void TextTyped(string text) => _text += text;
 
     protected void ResizeScreen(int width, int height) => Screen.SetSize(width, height);
+
+    /// <summary>The window lost or regained focus (the app went to the background or came back).</summary>
+    protected void ReportFocus(bool focused) => Input.SetFocus(focused);
 
     private IReadOnlyList<Touch> CommitTouches()
     {

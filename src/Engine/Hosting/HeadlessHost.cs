@@ -76,6 +76,9 @@ public sealed class HeadlessHost : GameHost
 
     public void SetScreenSize(int width, int height) => ResizeScreen(width, height);
 
+    /// <summary>Sends the app to the background (false) or brings it back (true).</summary>
+    public void SetFocus(bool focused) => ReportFocus(focused);
+
     protected override float NextDeltaTime()
     {
         _virtualTime += _frameStep;

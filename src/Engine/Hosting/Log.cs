@@ -53,15 +53,39 @@ public static class Log
         }
     }
 
+    /// <summary>Never writes <paramref name="value"/> (a secret or host name from the settings): every
+    /// occurrence in a message, on every road the log takes, reads "***" instead.</summary>
+    public static void Redact(string value)
+    {
+        // Very short values would mask ordinary words; settings secrets are never that short.
+        if (string.IsNullOrEmpty(value) || value.Length < 4)
+            return;
+        lock (Gate)
+        {
+            if (!_redacted.Contains(value))
+                _redacted = [.. _redacted.Append(value).OrderByDescending(v => v.Length)];
+        }
+    }
+
+    private static string[] _redacted = [];
+
+    private static string Mask(string text)
+    {
+        foreach (var value in _redacted)
+            text = text.Replace(value, "***", StringComparison.Ordinal);
+        return text;
+    }
+
     private static void Write(LogLevel level, string message, Exception? exception)
     {
-        var stack = exception?.ToString() ?? (level == LogLevel.Error ? new StackTrace(2, false).ToString() : string.Empty);
+        message = Mask(message);
+        var stack = Mask(exception?.ToString() ?? (level == LogLevel.Error ? new StackTrace(2, false).ToString() : string.Empty));
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
         lock (Gate)
         {
             if (WriteToConsole)
                 Console.Error.WriteLine(line);
-            _file?.Write(exception is null ? line : line + Environment.NewLine + exception);
+            _file?.Write(exception is null ? line : line + Environment.NewLine + stack);
         }
         MessageLogged?.Invoke(new LogEntry(level, message, stack));
     }

@@ -30,7 +30,15 @@ public static class MainThread
         {
             if (pending.OwnerAlive is { } alive && !alive())
                 continue;
-            pending.Work();
+            try
+            {
+                pending.Work();
+            }
+            catch (Exception e)
+            {
+                // One broken continuation must not take the frame, or the ones queued after it, down.
+                Log.Error("work posted to the main thread threw", e);
+            }
         }
     }
 

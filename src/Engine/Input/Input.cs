@@ -13,6 +13,12 @@ public static class Input
     /// <summary>Text typed this frame, in order (empty when none).</summary>
     public static string TextEntered { get; private set; } = string.Empty;
 
+    /// <summary>False while the window has lost focus: the app counts as sent to the background.</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised on the main thread when focus is lost (false) or regained (true).</summary>
+    public static event Action<bool>? FocusChanged;
+
     public static Touch GetTouch(int index) => Touches[index];
 
     /// <summary>True while the key is held.</summary>
@@ -35,8 +41,24 @@ public static class Input
         TextEntered = text;
     }
 
+    internal static void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        try
+        {
+            FocusChanged?.Invoke(focused);
+        }
+        catch (Exception e)
+        {
+            Log.Error("a focus change handler threw", e);
+        }
+    }
+
     internal static void Reset()
     {
+        HasFocus = true;
         Touches.Clear();
         Held.Clear();
         HeldBefore.Clear();

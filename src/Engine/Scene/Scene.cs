@@ -10,8 +10,7 @@ public sealed partial class Scene
 
     private readonly List<Transform> _roots = new();
     private readonly Action<Scene>? _build;
-    private readonly List<Component> _wakeLater = new();
-    private int _deferWake;
+    private readonly Stack<List<Component>> _building = new();
 
     internal Scene(Action<Scene>? build) => _build = build;
 
@@ -88,28 +87,28 @@ public sealed partial class Scene
         component.SceneObject.Scene._destroyQueue.Add(component);
     }
 
-    /// <summary>Runs <paramref name="build"/> with waking held back, then wakes what it made in order.</summary>
+    /// <summary>Runs <paramref name="build"/> with waking held back, then wakes what it made, in
+    /// the order it was made. A build inside a build (or inside a hook) wakes its own part when it ends.</summary>
     internal T Build<T>(Func<T> build)
     {
-        _deferWake++;
-        T result;
+        var made = new List<Component>();
+        _building.Push(made);
         try
         {
-            result = build();
+            return build();
         }
         finally
         {
-            _deferWake--;
+            _building.Pop();
+            foreach (var component in made)
+                component.Wake();
         }
-        if (_deferWake == 0)
-            WakePending();
-        return result;
     }
 
     internal void RequestWake(Component component)
     {
-        if (_deferWake > 0)
-            _wakeLater.Add(component);
+        if (_building.TryPeek(out var made))
+            made.Add(component);
         else
             component.Wake();
     }
@@ -152,14 +151,6 @@ public sealed partial class Scene
             SleepTree(obj);
         else
             WakeTree(obj);
-    }
-
-    private void WakePending()
-    {
-        // Waking may build more (an Awake that instantiates), which appends to the list.
-        for (var i = 0; i < _wakeLater.Count; i++)
-            _wakeLater[i].Wake();
-        _wakeLater.Clear();
     }
 
     /// <summary>A copy of the children, since hooks may reparent or create objects while we walk.</summary>

@@ -9,15 +9,16 @@ public sealed partial class Scene
     private bool _rebuildDue;
     private Action? _onLoaded;
 
-    /// <summary>Destroys every object now and, at the end of the frame, clears singletons, tweens,
-    /// routines and posted work; the scene is built afresh from its builder at the start of the next
-    /// frame, after which <paramref name="onLoaded"/> runs once.</summary>
+    /// <summary>Destroys every object and drops posted work now; at the end of the frame clears
+    /// singletons, tweens and routines; builds the scene afresh from its builder at the start of the
+    /// next frame, after which <paramref name="onLoaded"/> runs once.</summary>
     public static void Reload(Action? onLoaded = null)
     {
         var scene = Active;
         scene._reloadDue = true;
         scene._onLoaded += onLoaded;
         scene.DestroyAll();
+        MainThread.Clear();
     }
 
     /// <summary>Builds the scene from its builder (the first load, or the one due after a reload).</summary>

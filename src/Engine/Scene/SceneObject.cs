@@ -45,7 +45,7 @@ public sealed class SceneObject : IAlive
 
     internal Scene Scene { get; }
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal List<Component> Components => _components;
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 internal static class LineBreaker
 {
-    private const float Tolerance = 1e-3f;
+    // Relative slack so a line measured at exactly the box width is not wrapped by rounding.
+    private const float Tolerance = 1e-5f;
 
     /// <param name="maxWidth">Wrapping width; 0 or less, or <paramref name="wrap"/> false, for none.</param>
     /// <param name="spacingEm">Extra space after every character, in ems of <paramref name="size"/>.</param>
@@ -19,7 +20,7 @@ internal static class LineBreaker
     {
         lines.Clear();
         var span = CollectionsMarshal.AsSpan(elements);
-        var limit = wrap && maxWidth > 0f ? maxWidth + Tolerance * Math.Max(1f, size) : float.PositiveInfinity;
+        var limit = wrap && maxWidth > 0f ? maxWidth * (1f + Tolerance) : float.PositiveInfinity;
         var gap = baseFont.LineGap * baseFont.Scale(size) + lineSpacingEm * size;
         var measure = new Measure();
         var start = 0;

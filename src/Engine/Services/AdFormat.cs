@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum AdFormat
+{
+    Banner = 0,
+    Interstitial = 1,
+    Rewarded = 2,
+    AppOpen = 3,
+}

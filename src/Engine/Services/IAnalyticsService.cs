@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The app-analytics service: named events with parameters in the order given.</summary>
+public interface IAnalyticsService
+{
+    void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null);
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IHaptics
+{
+    void Play(HapticPreset preset);
+}

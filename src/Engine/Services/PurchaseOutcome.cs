@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum PurchaseOutcome
+{
+    Purchased,
+    Cancelled,
+    Failed,
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum SignInProvider
+{
+    Google,
+    Facebook,
+    Apple,
+}
