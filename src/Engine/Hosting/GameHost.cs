@@ -27,7 +27,8 @@ public class GameHost
         if (Scene.IsLoaded)
             Scene.Active.Unload();
         MainThread.Clear();
-        Tweens.KillAll();
+        // A fresh tween clock too: tween tests may have left one reading frames of their own.
+        Tweens.Reset();
         Current = this;
         Draw += DrawQueue.Draw;
         Time.Reset(ReadRealtime);

@@ -1,8 +1,9 @@
 namespace Engine.Tests;
 
 /// <summary>Starts every test with no tweens and a frame counter of its own; <see cref="Step"/>
-/// runs the tween phase of the next frame.</summary>
-public abstract class TweenTestBase
+/// runs the tween phase of the next frame. Afterwards the tweens follow the engine's clock again,
+/// so tests that run the frame loop see them play.</summary>
+public abstract class TweenTestBase : IDisposable
 {
     private int _frame;
 
@@ -13,6 +14,12 @@ public abstract class TweenTestBase
     }
 
     protected int Frame => _frame;
+
+    public void Dispose()
+    {
+        Tweens.Reset();
+        GC.SuppressFinalize(this);
+    }
 
     protected void Step(float deltaTime = 0.25f, int frames = 1, float? unscaledDeltaTime = null)
     {
