@@ -91,7 +91,7 @@ public abstract partial class Tween
     /// <summary>Advances a tween that plays on its own clock by one frame.</summary>
     internal void Advance(double delta)
     {
-        Render(Math.Max(Position, 0) + delta, true, 0);
+        Render(Math.Max(Position, 0) + delta * _timeScale, true, 0);
         if (_status == Status.Alive && Position >= Span)
             Finish(true);
     }

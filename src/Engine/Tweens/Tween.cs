@@ -12,6 +12,7 @@ public abstract partial class Tween
     }
 
     private Status _status;
+    private float _timeScale = 1f;
 
     // Options, set through TweenSettings.
     internal double Delay;
@@ -46,6 +47,14 @@ public abstract partial class Tween
     }
 
     public string? Id { get; internal set; }
+
+    /// <summary>Speeds up (above 1) or slows down this tween's own clock; a nested tween follows its sequence.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value >= 0f && !float.IsInfinity(value) ? value : throw new ArgumentOutOfRangeException(
+            nameof(value), value, "A tween's time scale must be zero or positive.");
+    }
 
     public object? Target { get; internal set; }
 

@@ -290,6 +290,19 @@ public class TweenLifecycleTests : TweenTestBase
     }
 
     [Fact]
+    public void A_tween_time_scale_speeds_up_its_own_clock_from_the_next_frame()
+    {
+        var probe = new Probe();
+        var tween = Move(probe, 1, 1);
+        Step(0.25f);
+        tween.TimeScale = 2f;
+        Step(0.25f);
+
+        Assert.Equal(0.75f, probe.X);
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.TimeScale = -1f);
+    }
+
+    [Fact]
     public void A_tween_whose_setter_throws_is_stopped_and_logged_and_the_rest_play_on()
     {
         var errors = new List<string>();
