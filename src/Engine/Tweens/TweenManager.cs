@@ -33,6 +33,8 @@ internal sealed class TweenManager
         }
     }
 
+    public void Reserve(int count) => _tweens.EnsureCapacity(count);
+
     public T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = _frame();

@@ -23,6 +23,10 @@ public static class Tweens
     /// <summary>Ends every tween at once, calling nothing: used when everything is torn down.</summary>
     public static void KillAll() => Manager.KillAll();
 
+    /// <summary>Makes room for this many tweens and sequences up front, so that a busy scene does not
+    /// grow the tween list while it plays.</summary>
+    public static void SetCapacity(int tweens, int sequences) => Manager.Reserve(Math.Max(0, tweens) + Math.Max(0, sequences));
+
     public static Sequence Sequence() => Manager.Add(new Sequence());
 
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Tests;
 
 public class TweenLoopTests : TweenTestBase
@@ -109,6 +111,36 @@ public class TweenLoopTests : TweenTestBase
         Assert.Equal(3f, probe.X);
         Step(0.5f, 3);
         Assert.Equal(6f, probe.X);
+    }
+
+    [Fact]
+    public void A_quarter_turn_loop_keeps_turning_and_a_pause_keeps_its_place_in_the_second()
+    {
+        var rotation = Quaternion.Identity;
+        var ticks = 0;
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        var loop = Tweens.Sequence()
+            .Append(Tweens.To(() => rotation, r => rotation = r, quarter, 1).SetEase(Ease.Linear))
+            .AppendCallback(() => ticks++)
+            .SetLoops(-1, LoopType.Incremental);
+
+        Step(0.5f, 5);
+        Assert.Equal(2, ticks);
+        Assert.Equal(-225f, ZDegrees(rotation), 2);
+
+        loop.Pause();
+        Step(0.5f, 3);
+        loop.Play();
+        Step(0.25f);
+        Assert.Equal(-247.5f, ZDegrees(rotation), 2);
+        Step(0.25f);
+        Assert.Equal(3, ticks);
+    }
+
+    private static float ZDegrees(Quaternion q)
+    {
+        var degrees = 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+        return degrees > 0f ? degrees - 360f : degrees;
     }
 
     [Fact]

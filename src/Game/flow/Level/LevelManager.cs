@@ -7,9 +7,12 @@ namespace Game;
 public class LevelManager : MonoSingleton<LevelManager>
 {
     protected int _currentStage;
+    protected GameSystem? _currentGameSystem;
 
     /// <summary>Raised when a level (or the test level) starts.</summary>
     public event Action? LevelStartEvent;
+
+    public GameSystem? GetCurrentGameSystem() => _currentGameSystem is { IsAlive: true } ? _currentGameSystem : null;
 
     /// <summary>Index of the stage being played, from 0.</summary>
     public int GetCurrentStageProgress() => _currentStage;

@@ -31,6 +31,7 @@ public partial class ThemeManager : MonoSingleton<ThemeManager>
     {
         CurrentBackground = Backgrounds.FirstOrDefault(b => b.Id == id);
         ApplyThemeMaterials();
+        LevelManager.Current?.GetCurrentGameSystem()?.OnThemeChanged();
     }
 
     public void SetBackgroundToCurrent()
