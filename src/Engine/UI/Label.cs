@@ -9,11 +9,7 @@ namespace Engine;
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
-    /// <summary>The material glyphs draw with: the distance-field text shader.</summary>
-    public static readonly Material TextMaterial = new("text", "UIText");
-
     private readonly TextLayout _layout = new();
-    private Material? _outlineMaterial;
     private int _version;
     private int _preferredWidthVersion = -1;
     private float _preferredWidth;
@@ -189,7 +185,7 @@ public sealed class Label : Graphic, ILayoutElement
     public int MaxVisibleCharacters { get => _layout.MaxVisibleCharacters; set => _layout.MaxVisibleCharacters = value; }
 
     /// <summary>The pictures of <c>&lt;sprite=N&gt;</c> tags, by N.</summary>
-    public IReadOnlyList<Sprite>? Sprites { get; set; }
+    public IReadOnlyList<Sprite>? InlineSprites { get; set; }
 
     /// <summary>Characters the text has (tags left out, inline sprites counted), what a typewriter counts to.</summary>
     public int CharacterCount => Synced.CharacterCount;
@@ -253,8 +249,8 @@ public sealed class Label : Graphic, ILayoutElement
         var characters = layout.VisibleCharacters;
         if (characters.Length == 0)
             return;
-        var pages = layout.Atlas?.Pages;
-        var material = GlyphMaterial();
+        var atlas = layout.Atlas;
+        var material = atlas is null ? null : GlyphMaterial(atlas, characters[0]);
         var shine = UIHierarchy.FirstEnabled<ShineEffect>(SceneObject) is { IsPlaying: true } s ? s : null;
         var rect = LocalRect;
         var tint = Tint;
@@ -263,7 +259,7 @@ public sealed class Label : Graphic, ILayoutElement
         {
             if (ch.IsSprite)
             {
-                if (Sprites is { } sprites && ch.SpriteIndex < sprites.Count)
+                if (InlineSprites is { } sprites && ch.SpriteIndex < sprites.Count)
                 {
                     var sprite = sprites[ch.SpriteIndex];
                     var c = Color.White.WithAlpha(color.A);
@@ -271,11 +267,11 @@ public sealed class Label : Graphic, ILayoutElement
                 }
                 continue;
             }
-            if (!ch.HasInk || ch.Page < 0 || pages is null)
+            if (!ch.HasInk || ch.Page < 0 || atlas is null)
                 continue;
             var glyphColor = ch.Color * tint;
             glyphColor = glyphColor.WithAlpha(glyphColor.A * alpha);
-            var texture = pages[ch.Page];
+            var texture = atlas.Pages[ch.Page];
             if (shine is null)
             {
                 context.AddQuad(texture, material, ch.Min, ch.Max, ch.UvMin, ch.UvMax, glyphColor);
@@ -303,19 +299,13 @@ public sealed class Label : Graphic, ILayoutElement
         }
     }
 
-    /// <summary>The shared text material, or this label's own one carrying its outline.</summary>
-    private Material GlyphMaterial()
+    /// <summary>The material set on the label, else the shared text material for its outline.</summary>
+    private Material GlyphMaterial(GlyphAtlas atlas, in TextCharacter first)
     {
         if (Material is { } custom)
             return custom;
-        if (_layout.OutlineWidth <= 0f)
-            return TextMaterial;
-        _outlineMaterial ??= TextMaterial.Clone("UITextOutline");
-        var edge = _layout.Characters.Length > 0 ? _layout.Characters[0].OutlineEdge : 0f;
-        if (_outlineMaterial.GetFloat("_OutlineEdge", -1f) != edge)
-            _outlineMaterial.SetFloat("_OutlineEdge", edge);
-        if (_outlineMaterial.GetColor("_OutlineColor") != _layout.OutlineColor)
-            _outlineMaterial.SetColor("_OutlineColor", _layout.OutlineColor);
-        return _outlineMaterial;
+        return _layout.OutlineWidth > 0f
+            ? TextMaterials.For(atlas, first.OutlineEdge, _layout.OutlineColor)
+            : TextMaterials.For(atlas);
     }
 }

@@ -57,7 +57,7 @@ public sealed class ListView : Component
 
     /// <summary>The last row whose any part is inside the viewport; −1 for an empty list.</summary>
     public int LastVisibleRow =>
-        _count == 0 ? -1 : Math.Clamp((int)MathF.Ceiling((Scrolled + ViewHeight - PaddingTop) / Step) - 1, 0, _count - 1);
+        _count == 0 ? -1 : Math.Clamp((int)MathF.Ceiling((Scrolled + ViewHeight - PaddingTop) / Step - 1e-3f) - 1, 0, _count - 1);
 
     /// <summary>Row objects built so far (shown or waiting for reuse).</summary>
     public int BuiltRowCount => _rows.Count;
@@ -105,6 +105,9 @@ public sealed class ListView : Component
         return Math.Clamp(PaddingTop + Math.Clamp(index, 0, Math.Max(0, _count - 1)) * Step, 0f, max);
     }
 
+    /// <summary>Before the scroll view moves anything this frame, so it sees the content's real size.</summary>
+    protected override void Update() => FitContent();
+
     protected override void LateUpdate() => UpdateRows();
 
     private float Step => RowHeight + Spacing;
@@ -116,7 +119,9 @@ public sealed class ListView : Component
     /// <summary>How far the content has been scrolled up from its top.</summary>
     private float Scrolled => ScrollRect?.Content?.AnchoredPosition.Y ?? 0f;
 
-    private void UpdateRows()
+    /// <summary>Anchors the content to the viewport's top at the list's full height; after the count
+    /// shrank, brings a list scrolled past its new end back to it.</summary>
+    private void FitContent()
     {
         if (ScrollRect is not { Content: { } content })
             return;
@@ -128,6 +133,16 @@ public sealed class ListView : Component
             content.Pivot = content.Pivot with { Y = 1f };
             content.SizeDelta = new Vector2(content.SizeDelta.X, height);
         }
+        var max = Math.Max(0f, height - ViewHeight);
+        if (_dirty && content.AnchoredPosition.Y > max)
+            content.AnchoredPosition = content.AnchoredPosition with { Y = max };
+    }
+
+    private void UpdateRows()
+    {
+        if (ScrollRect is not { Content: { } })
+            return;
+        FitContent();
         var first = _count == 0 ? 0 : Math.Max(0, FirstVisibleRow - ExtraRows);
         var last = _count == 0 ? -1 : Math.Min(_count - 1, LastVisibleRow + ExtraRows);
         if (!_dirty && first == _shownFirst && last == _shownLast)
@@ -149,7 +164,7 @@ public sealed class ListView : Component
             var row = Find(i);
             if (row is not null && !refill)
                 continue;
-            row ??= Take(content);
+            row ??= Take(ScrollRect.Content);
             if (row is null)
                 return;
             row.Index = i;
