@@ -10,6 +10,7 @@ internal sealed class CallbackStep : Tween
     public CallbackStep(Action callback)
         : base(EaseSettings.Of(Ease.Linear))
     {
+        ArgumentNullException.ThrowIfNull(callback);
         _callback = callback;
     }
 

@@ -15,11 +15,13 @@ internal sealed class OffsetTween<T> : Tween
     public OffsetTween(Func<T> getter, Action<T> setter, Func<T, Vector3, T> combine, OffsetShape shape, float duration)
         : base(EaseSettings.Of(Ease.Linear))
     {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
         _getter = getter;
         _setter = setter;
         _combine = combine;
         _shape = shape;
-        _duration = Math.Max(0, duration);
+        _duration = Seconds(duration);
     }
 
     internal override double CycleDuration => _duration;

@@ -19,13 +19,16 @@ internal sealed class PathTween : Tween
         PathType type, bool closed, bool constantSpeed)
         : base(EaseSettings.Of(Tweens.DefaultEase))
     {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        ArgumentNullException.ThrowIfNull(points);
         _getter = getter;
         _setter = setter;
         _points = [.. points];
         _type = type;
         _closed = closed;
         _constantSpeed = constantSpeed;
-        _duration = Math.Max(0, duration);
+        _duration = Seconds(duration);
     }
 
     internal override double CycleDuration => _duration;

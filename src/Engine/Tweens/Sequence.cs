@@ -36,7 +36,7 @@ public sealed class Sequence : Tween
     public Sequence Insert(float time, Tween tween)
     {
         if (Adopt(tween))
-            Place(tween, Math.Max(0, time), true);
+            Place(tween, Seconds(time), true);
         return this;
     }
 
@@ -54,14 +54,14 @@ public sealed class Sequence : Tween
     public Sequence AppendInterval(float seconds)
     {
         if (CanBuild())
-            _duration += Math.Max(0, seconds);
+            _duration += Seconds(seconds);
         return this;
     }
 
     public Sequence PrependInterval(float seconds)
     {
         if (CanBuild())
-            Shift(Math.Max(0, seconds));
+            Shift(Seconds(seconds));
         return this;
     }
 
@@ -75,7 +75,7 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float time, Action callback)
     {
         if (CanBuild())
-            Place(new CallbackStep(callback) { Parent = this }, Math.Max(0, time), false);
+            Place(new CallbackStep(callback) { Parent = this }, Seconds(time), false);
         return this;
     }
 

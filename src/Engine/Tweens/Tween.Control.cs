@@ -2,14 +2,15 @@ namespace Engine;
 
 public abstract partial class Tween
 {
-    /// <summary>Stops where it is: no completion; OnKill runs. A tween inside a sequence is
-    /// skipped by it from then on while the rest of the sequence plays on.</summary>
+    /// <summary>Stops where it is: no completion; OnKill runs, unless the target already died. A
+    /// tween inside a sequence is skipped by it from then on while the rest of the sequence plays on.</summary>
     public void Kill()
     {
         if (_status != Status.Alive)
             return;
         EndSilently(false);
-        Invoke(OnKillCallback);
+        if (!TargetDied)
+            Invoke(OnKillCallback);
     }
 
     /// <summary>Jumps to the end. With callbacks, everything not yet passed in the current cycle

@@ -75,10 +75,9 @@ public abstract partial class Tween
     /// <summary>Active and not paused (a nested tween follows the sequence that drives it).</summary>
     public bool IsPlaying => IsActive && (Parent is { } p ? p.IsPlaying : !Paused);
 
-    internal bool IsLooping => Loops < 0;
-
     internal abstract double CycleDuration { get; }
 
+    // A zero-length tween has a single instant cycle, whatever its loops.
     internal double TotalTime => CycleDuration <= 0 ? 0 : Loops < 0 ? double.PositiveInfinity : CycleDuration * Loops;
 
     internal double Span => Delay + TotalTime;
@@ -117,6 +116,9 @@ public abstract partial class Tween
         Cycle = 0;
         CycleTime = -1;
     }
+
+    /// <summary>A usable length in seconds: negative or not-a-number counts as zero.</summary>
+    internal static double Seconds(float seconds) => seconds > 0f ? seconds : 0;
 
     private protected bool Aborted(int version) => _status != Status.Alive || Version != version;
 

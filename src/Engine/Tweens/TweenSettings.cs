@@ -33,7 +33,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         if (tween.IsActive && tween.Position < 0)
-            tween.Delay = Math.Max(0, seconds);
+            tween.Delay = Tween.Seconds(seconds);
         return tween;
     }
 
@@ -65,7 +65,8 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>With <paramref name="unscaled"/>, the tween follows real time, not the time scale.</summary>
+    /// <summary>With <paramref name="unscaled"/>, the tween follows real time, not the time scale.
+    /// Inside a sequence the sequence's clock counts.</summary>
     public static T SetUpdate<T>(this T tween, bool unscaled) where T : Tween
     {
         if (tween.IsActive)

@@ -13,10 +13,12 @@ internal sealed class ValueTween<T, TValue> : Tween where TValue : ITweenValue<T
     public ValueTween(Func<T> getter, Action<T> setter, T end, float duration)
         : base(EaseSettings.Of(Tweens.DefaultEase))
     {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
         _getter = getter;
         _setter = setter;
         _end = end;
-        _duration = Math.Max(0, duration);
+        _duration = Seconds(duration);
     }
 
     internal override double CycleDuration => _duration;

@@ -177,15 +177,18 @@ public class TweenLifecycleTests : TweenTestBase
     [Fact]
     public void A_tween_whose_target_died_is_killed_silently()
     {
-        var probe = new Probe();
+        Probe probe = new(), other = new();
         var tween = Logged(Move(probe, 1, 1).SetTarget(probe), "t");
+        var killed = Logged(Move(other, 1, 1).SetTarget(other), "killed");
         Step(0.25f);
         probe.IsAlive = false;
+        other.IsAlive = false;
+        Tweens.Kill(other);
         Step(0.25f);
 
-        Assert.Equal(0.25f, probe.X);
-        Assert.Equal(["t start"], _log);
-        Assert.False(tween.IsActive);
+        Assert.Equal((0.25f, 0.25f), (probe.X, other.X));
+        Assert.Equal(["t start", "killed start"], _log);
+        Assert.False(tween.IsActive || killed.IsActive);
         Assert.False(Tweens.IsTweening(probe));
     }
 
