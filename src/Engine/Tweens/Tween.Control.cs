@@ -37,9 +37,6 @@ public abstract partial class Tween
             Render(endOfCycle, true, 0);
             if (_status != Status.Alive)
                 return;
-            Invoke(OnStepCompleteCallback);
-            if (_status != Status.Alive)
-                return;
             completionDue = true;
         }
         // A nested tween's OnComplete runs inside this move when it reaches the end here.

@@ -60,17 +60,11 @@ public abstract partial class Tween
         }
         if (!forward || local < TotalTime)
             return false;
-        if (callbacks)
+        if (callbacks && Parent != null)
         {
-            Invoke(OnStepCompleteCallback);
+            Invoke(OnCompleteCallback);
             if (Aborted(version))
                 return false;
-            if (Parent != null)
-            {
-                Invoke(OnCompleteCallback);
-                if (Aborted(version))
-                    return false;
-            }
         }
         return true;
     }
@@ -97,12 +91,8 @@ public abstract partial class Tween
             if (Aborted(version))
                 return false;
             CycleTime = length;
-            if (callbacks)
-            {
-                Invoke(OnStepCompleteCallback);
-                if (Aborted(version))
-                    return false;
-            }
+            if (!ReportStep(cycle, callbacks, version))
+                return false;
             cycle++;
             time = BeginCycle(cycle);
             if (Aborted(version))
@@ -114,13 +104,26 @@ public abstract partial class Tween
         if (Aborted(version))
             return false;
         CycleTime = targetTime;
-        return true;
+        return targetTime < length || ReportStep(cycle, callbacks, version);
+    }
+
+    /// <summary>Runs OnStepComplete once for a cycle that was played to its end.</summary>
+    private bool ReportStep(int cycle, bool callbacks, int version)
+    {
+        if (StepReported == cycle)
+            return true;
+        StepReported = cycle;
+        if (!callbacks)
+            return true;
+        Invoke(OnStepCompleteCallback);
+        return !Aborted(version);
     }
 
     private bool MoveBackward(int targetCycle, double targetTime, bool callbacks, int outer, int version)
     {
         var cycle = Cycle;
         var time = Math.Max(CycleTime, 0);
+        StepReported = -1;
         while (cycle > targetCycle)
         {
             ApplyCycle(cycle, time, 0, callbacks, Increments(cycle, outer));

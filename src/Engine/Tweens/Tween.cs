@@ -34,6 +34,7 @@ public abstract partial class Tween
     internal int Cycle;
     internal double CycleTime = -1;
     internal bool Started;
+    internal int StepReported = -1;
     internal bool Paused;
     internal int Version;
 
@@ -115,6 +116,7 @@ public abstract partial class Tween
         Position = -1;
         Cycle = 0;
         CycleTime = -1;
+        StepReported = -1;
     }
 
     /// <summary>A usable length in seconds: negative or not-a-number counts as zero.</summary>

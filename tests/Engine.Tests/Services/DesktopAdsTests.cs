@@ -51,6 +51,20 @@ public sealed class DesktopAdsTests : IDisposable
     }
 
     [Fact]
+    public void Loads_still_finish_when_a_scene_reload_drops_the_main_thread_queue()
+    {
+        _ads.Load(AdFormat.Interstitial, "before");
+        _host.Step(3);
+        Scene.Reload();
+        _host.Step(3);
+
+        _ads.Load(AdFormat.Rewarded, "after");
+        _host.RunFor(1.1f);
+
+        Assert.Equal(["loaded Interstitial before", "loaded Rewarded after"], _events);
+    }
+
+    [Fact]
     public void A_rewarded_ad_watched_to_the_end_pays_its_reward_then_closes_and_calls_back_once()
     {
         LoadAndWait(AdFormat.Rewarded, "rew");

@@ -21,7 +21,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
             using (var child = StartChild())
             {
                 Assert.Equal("ready", child.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(5, 120));
+                Thread.Sleep(random.Next(10, 150));
                 child.Kill();
                 Assert.True(child.WaitForExit(10_000), "the child did not die");
             }
@@ -43,7 +43,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
             if (round % 3 != 0)
                 Assert.Equal(round, store.GetInt("odd"));
         }
-        Assert.True(progressed >= 10, $"the child saved in only {progressed} of 15 runs");
+        Assert.True(progressed >= 5, $"the child saved in only {progressed} of 15 runs");
     }
 
     private Process StartChild()

@@ -73,6 +73,27 @@ public class EasingTests : TweenTestBase
         Assert.Equal(expected, curve.Evaluate(time), 4);
     }
 
+    private sealed class TuningRecord
+    {
+        public float Duration = 0.3f;
+        public Curve ScaleCurve = Curve.EaseInOut(0, 0, 1, 1);
+    }
+
+    [Fact]
+    public void A_curve_in_a_tuning_record_round_trips_through_json()
+    {
+        var record = new TuningRecord
+        {
+            ScaleCurve = Curve.FromPoints([new(0, 0), new(0.3f, 1.2f), new(1, 1)], CurveInterpolation.Smooth),
+        };
+
+        var back = Json.FromJson<TuningRecord>(Json.ToJson(record))!;
+
+        Assert.Equal(record.ScaleCurve.Keys, back.ScaleCurve.Keys);
+        Assert.Equal(record.ScaleCurve.Evaluate(0.6f), back.ScaleCurve.Evaluate(0.6f));
+        Assert.Equal(0.5f, Json.FromJson<TuningRecord>("{}")!.ScaleCurve.Evaluate(0.5f), 5);
+    }
+
     [Fact]
     public void A_curve_eases_a_tween()
     {

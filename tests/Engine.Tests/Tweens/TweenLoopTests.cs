@@ -17,9 +17,9 @@ public class TweenLoopTests : TweenTestBase
     public void A_tween_loops_by_its_kind_and_reports_each_cycle(LoopType type, float[] expected)
     {
         var probe = new Probe();
-        var steps = 0;
+        var steps = new List<int>();
         var completes = 0;
-        var tween = Move(probe, 1, 1).SetLoops(3, type).OnStepComplete(() => steps++).OnComplete(() => completes++);
+        var tween = Move(probe, 1, 1).SetLoops(3, type).OnStepComplete(() => steps.Add(Frame)).OnComplete(() => completes++);
         Assert.Equal((1f, 3f), (tween.Duration, tween.TotalDuration));
 
         var seen = new float[expected.Length];
@@ -30,7 +30,8 @@ public class TweenLoopTests : TweenTestBase
         }
 
         Assert.Equal(expected, seen);
-        Assert.Equal((3, 1), (steps, completes));
+        Assert.Equal([2, 4, 6], steps); // in the frame that lands on each cycle's end
+        Assert.Equal(1, completes);
     }
 
     [Fact]
