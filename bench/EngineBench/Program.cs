@@ -1,32 +1,60 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 using EngineBench;
 
-// Frame cost in the headless host: 500 components with Update spread over a small hierarchy.
+// Frame cost in the headless host: 500 components with Update over a small hierarchy, and 2,000
+// live tweens (half moving those objects, half plain values), all looping so none ends.
 const int Components = 500;
+const int LiveTweens = 2000;
 const int WarmupFrames = 60;
 const int MeasuredFrames = 600;
 
 Log.WriteToConsole = false;
+var objects = new List<Transform>();
 var host = new HeadlessHost(_ =>
 {
     for (var group = 0; group < Components / 10; group++)
     {
         var parent = new SceneObject($"group{group}");
         for (var i = 0; i < 10; i++)
-            new SceneObject($"item{i}", parent.Transform).AddComponent<Spinner>().DegreesPerSecond = 10f + i;
+        {
+            var item = new SceneObject($"item{i}", parent.Transform);
+            item.AddComponent<Spinner>().DegreesPerSecond = 10f + i;
+            objects.Add(item.Transform);
+        }
     }
 });
 
-host.Step(WarmupFrames);
-var samples = new double[MeasuredFrames];
-for (var i = 0; i < MeasuredFrames; i++)
+var values = new float[LiveTweens / 2];
+for (var i = 0; i < LiveTweens / 2; i++)
 {
-    var start = Stopwatch.GetTimestamp();
-    host.Step();
-    samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    var t = objects[i % objects.Count];
+    Tweens.To(() => t.LocalPosition, p => t.LocalPosition = p, new Vector3(i % 7, i % 5, 0), 0.5f + i % 10 * 0.1f)
+        .SetTarget(t).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    var index = i;
+    Tweens.To(() => values[index], v => values[index] = v, 1f, 1f + i % 4 * 0.25f)
+        .SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Restart);
 }
 
-Array.Sort(samples);
-Console.WriteLine($"{Components} components with Update: median frame {samples[MeasuredFrames / 2]:0.000} ms, " +
-    $"95th percentile {samples[MeasuredFrames * 95 / 100]:0.000} ms over {MeasuredFrames} frames");
+double Median(Action frame)
+{
+    for (var i = 0; i < WarmupFrames; i++)
+        frame();
+    var samples = new double[MeasuredFrames];
+    for (var i = 0; i < MeasuredFrames; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+    Array.Sort(samples);
+    return samples[MeasuredFrames / 2];
+}
+
+var full = Median(() => host.Step());
+Console.WriteLine($"{Components} components with Update and {LiveTweens} live tweens: median frame {full:0.000} ms over {MeasuredFrames} frames");
+
+Tweens.KillAll();
+var componentsOnly = Median(() => host.Step());
+Console.WriteLine($"{Components} components with Update alone: median frame {componentsOnly:0.000} ms");

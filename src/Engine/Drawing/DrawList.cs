@@ -17,6 +17,10 @@ public sealed class DrawList
 
     public Color ClearColor { get; set; } = Color.Black;
 
+    /// <summary>world.xy = screen.xy * (X, Y) + (Z, W) for the frame's camera; the backend passes it to
+    /// every shader as "_ScreenToWorld". Screen pixels equal world units until a camera sets it.</summary>
+    public Vector4 ScreenToWorld { get; set; } = new(1f, 1f, 0f, 0f);
+
     public IReadOnlyList<Vertex> Vertices => _vertices;
 
     public IReadOnlyList<int> Indices => _indices;

@@ -27,8 +27,10 @@ public class GameHost
         if (Scene.IsLoaded)
             Scene.Active.Unload();
         MainThread.Clear();
-        Tweens.KillAll();
+        // A fresh tween clock too: tween tests may have left one reading frames of their own.
+        Tweens.Reset();
         Current = this;
+        Draw += DrawQueue.Draw;
         Time.Reset(ReadRealtime);
         Input.Reset();
         Screen.SetSize(screenWidth, screenHeight);
@@ -44,6 +46,9 @@ public class GameHost
 
     /// <summary>What the last frame drew, in order; cleared before <see cref="Draw"/> each frame.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Sorts the scene's renderers and canvases and draws them into <see cref="DrawList"/>; the first <see cref="Draw"/> handler.</summary>
+    public DrawQueue DrawQueue { get; } = new();
 
     /// <summary>After posted work ran and input was read, before Update: pointer events dispatch here.</summary>
     public event Action? BeforeUpdate;

@@ -65,6 +65,13 @@ public sealed class HeadlessHost : GameHost
 
     public void Release(Vector2 screenPosition, int finger = 0) => FingerUp(finger, screenPosition);
 
+    /// <summary>Presses at a world position, seen through the main camera.</summary>
+    public void PressWorld(Vector3 worldPosition, int finger = 0) => Press(ToScreen(worldPosition), finger);
+
+    public void MoveWorld(Vector3 worldPosition, int finger = 0) => Move(ToScreen(worldPosition), finger);
+
+    public void ReleaseWorld(Vector3 worldPosition, int finger = 0) => Release(ToScreen(worldPosition), finger);
+
     /// <summary>The system took the touch away (a call came in): the finger reports Canceled.</summary>
     public void Cancel(int finger = 0) => FingerCancel(finger);
 
@@ -78,6 +85,13 @@ public sealed class HeadlessHost : GameHost
 
     /// <summary>Sends the app to the background (false) or brings it back (true).</summary>
     public void SetFocus(bool focused) => ReportFocus(focused);
+
+    private static Vector2 ToScreen(Vector3 world)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("A touch at a world position needs a main camera in the scene.");
+        var screen = camera.WorldToScreen(world);
+        return new Vector2(screen.X, screen.Y);
+    }
 
     protected override float NextDeltaTime()
     {

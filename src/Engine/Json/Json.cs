@@ -86,6 +86,8 @@ public static class Json
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
+            IgnoreReadOnlyProperties = true,
+            IgnoreReadOnlyFields = true,
             WriteIndented = pretty,
             IndentSize = 2,
             NewLine = "\n",

@@ -36,6 +36,18 @@ public sealed class ObjectPool
         if (!obj.IsAlive || _free.Contains(obj))
             return;
         obj.SetActive(false);
+        KillTweens(obj);
         _free.Push(obj);
+    }
+
+    /// <summary>Tweens may be bound to the object, its transform or any component, anywhere below it.</summary>
+    private static void KillTweens(SceneObject obj)
+    {
+        Tweens.Kill(obj);
+        Tweens.Kill(obj.Transform);
+        foreach (var component in obj.Components)
+            Tweens.Kill(component);
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+            KillTweens(obj.Transform.GetChild(i).SceneObject);
     }
 }

@@ -15,7 +15,7 @@ public sealed class DesktopAds : IAdService
     private readonly Dictionary<string, bool> _banners = new(StringComparer.Ordinal);
     private readonly List<string> _calls = [];
     private Showing? _showing;
-    private bool _pumping;
+    private int _pumpPostedOnFrame = -1;
 
     public DesktopAds(Settings settings)
     {
@@ -47,7 +47,14 @@ public sealed class DesktopAds : IAdService
     public AdFormat? ShowingFormat => _showing?.Info.Format;
 
     /// <summary>Seconds until the placeholder closes by itself (and a rewarded ad pays its reward).</summary>
-    public float SecondsLeft => _showing is { } s ? MathF.Max(0f, (float)(s.EndsAt - Now)) : 0f;
+    public float SecondsLeft
+    {
+        get
+        {
+            EnsurePump();
+            return _showing is { } s ? MathF.Max(0f, (float)(s.EndsAt - Now)) : 0f;
+        }
+    }
 
     public bool IsBannerVisible(string adUnitId) => _banners.TryGetValue(adUnitId, out var visible) && visible;
 
@@ -77,8 +84,11 @@ public sealed class DesktopAds : IAdService
         EnsurePump();
     }
 
-    public bool IsReady(AdFormat format, string adUnitId) =>
-        _units.TryGetValue((format, adUnitId), out var unit) && unit.Ready;
+    public bool IsReady(AdFormat format, string adUnitId)
+    {
+        EnsurePump();
+        return _units.TryGetValue((format, adUnitId), out var unit) && unit.Ready;
+    }
 
     public void Show(AdFormat format, string adUnitId, Action<AdShowResult>? onDone = null)
     {
@@ -163,17 +173,21 @@ public sealed class DesktopAds : IAdService
         new(format, adUnitId, Network, "", "", "stand-in", Revenue, "estimated", latency, Revenue);
 
     // Checked once a frame through the main-thread queue while anything is loading or showing.
+    // A posted check runs on the next frame; one still waiting after that was dropped with the
+    // queue by a scene reload, and is posted again.
     private void EnsurePump()
     {
-        if (_pumping)
+        if (_pumpPostedOnFrame >= 0 && Time.FrameCount <= _pumpPostedOnFrame + 1)
             return;
-        _pumping = true;
+        if (_showing is null && _units.Values.All(u => u.Ready))
+            return;
+        _pumpPostedOnFrame = Time.FrameCount;
         MainThread.Post(Pump);
     }
 
     private void Pump()
     {
-        _pumping = false;
+        _pumpPostedOnFrame = -1;
         var now = Now;
         foreach (var ((format, id), unit) in _units.Where(u => !u.Value.Ready && u.Value.ReadyAt <= now).ToList())
         {

@@ -92,7 +92,7 @@ public sealed class GlyphAtlas
             var bitmap = font.RenderSdf(glyph, font.Scale(BaseSize), Padding, OnEdge, OnEdge / (float)Padding);
             if (bitmap is null)
                 return null;
-            placed = Pack(bitmap);
+            placed = Pack(bitmap, cell);
             _glyphs[(font.Id, glyph)] = placed;
             return placed;
         }
@@ -117,7 +117,7 @@ public sealed class GlyphAtlas
         }
     }
 
-    private AtlasGlyph Pack(SdfBitmap bitmap)
+    private AtlasGlyph Pack(SdfBitmap bitmap, GlyphCell cell)
     {
         if (bitmap.Width + Spacing > PageSize || bitmap.Height + Spacing > PageSize)
             throw new InvalidOperationException($"A {bitmap.Width}x{bitmap.Height} glyph does not fit an atlas page of {PageSize}.");
@@ -136,7 +136,8 @@ public sealed class GlyphAtlas
         var size = (float)PageSize;
         return new AtlasGlyph(pageIndex,
             new Vector2(x / size, y / size),
-            new Vector2((x + bitmap.Width) / size, (y + bitmap.Height) / size));
+            new Vector2((x + bitmap.Width) / size, (y + bitmap.Height) / size),
+            cell.Left, cell.Top, cell.Width, cell.Height);
     }
 
     private void AddPage()

@@ -104,7 +104,7 @@ internal sealed class RichTextParser
             return SimpleTag(name, ref boldDepth, ref spacing, ref isBreak);
         if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
-            if (value.Length == 0 || value[0] != '#' || !Color.TryParseHex(value.ToString(), out var color))
+            if (!TryHexColor(value, out var color))
                 return false;
             _colors.Add(color);
             return true;
@@ -153,6 +153,19 @@ internal sealed class RichTextParser
     {
         if (stack.Count > 0)
             stack.RemoveAt(stack.Count - 1);
+    }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA", read from the span so a text change allocates no strings.</summary>
+    private static bool TryHexColor(ReadOnlySpan<char> value, out Color color)
+    {
+        color = default;
+        if (value.Length is not (7 or 9) || value[0] != '#'
+            || !uint.TryParse(value[1..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
+            return false;
+        if (value.Length == 7)
+            v = (v << 8) | 0xFF;
+        color = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
     }
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) =>

@@ -65,11 +65,10 @@ public sealed partial class TextLayout
     private void LayOut()
     {
         _sizeUsed = _autoSize ? FitSize() : _fontSize;
-        var measure = LineBreaker.Break(_elements, Font, _sizeUsed, _boxSize.X, _wrap, _characterSpacing, _lineSpacing, _lineSpans);
+        var (boxLeft, boxTop, width, height) = Inner();
+        var measure = LineBreaker.Break(_elements, Font, _sizeUsed, width, _wrap, _characterSpacing, _lineSpacing, _lineSpans);
         var (hx, vy) = Fractions(_alignment);
-        var boxLeft = -_pivot.X * _boxSize.X;
-        var boxTop = (1f - _pivot.Y) * _boxSize.Y;
-        var blockTop = boxTop - (_boxSize.Y - measure.Height) * vy;
+        var blockTop = boxTop - (height - measure.Height) * vy;
         if (_lines.Length < _lineSpans.Count)
             _lines = new TextLine[_lineSpans.Count];
         _lineCount = _lineSpans.Count;
@@ -79,7 +78,7 @@ public sealed partial class TextLayout
         for (var l = 0; l < _lineSpans.Count; l++)
         {
             var line = _lineSpans[l];
-            var left = boxLeft + (_boxSize.X - line.Width) * hx;
+            var left = boxLeft + (width - line.Width) * hx;
             var baseline = blockTop + line.Baseline;
             var first = character;
             character = PlaceLine(line, l, left, baseline, character);
@@ -173,10 +172,21 @@ public sealed partial class TextLayout
 
     private bool Fits(float size)
     {
-        var m = LineBreaker.Break(_elements, Font, size, _boxSize.X, _wrap, _characterSpacing, _lineSpacing, _scratchLines);
+        var (_, _, width, height) = Inner();
+        var m = LineBreaker.Break(_elements, Font, size, width, _wrap, _characterSpacing, _lineSpacing, _scratchLines);
         return !m.BrokeWord
-            && (_boxSize.X <= 0f || m.Width <= _boxSize.X * (1f + 1e-5f))
-            && (_boxSize.Y <= 0f || m.Height <= _boxSize.Y * (1f + 1e-5f));
+            && (width <= 0f || m.Width <= width * (1f + 1e-5f))
+            && (height <= 0f || m.Height <= height * (1f + 1e-5f));
+    }
+
+    /// <summary>The box inside the margins: its left and top edges in local space and its size, a size of
+    /// 0 meaning no limit (as for the box itself).</summary>
+    private (float Left, float Top, float Width, float Height) Inner()
+    {
+        // Margins wider than the box leave a sliver rather than turning into "no limit".
+        var width = _boxSize.X > 0f ? Math.Max(_boxSize.X - _margins.X - _margins.Z, 1e-3f) : 0f;
+        var height = _boxSize.Y > 0f ? Math.Max(_boxSize.Y - _margins.Y - _margins.W, 1e-3f) : 0f;
+        return (-_pivot.X * _boxSize.X + _margins.X, (1f - _pivot.Y) * _boxSize.Y - _margins.W, width, height);
     }
 
     private static (float Horizontal, float Vertical) Fractions(TextAlignment alignment) => alignment switch

@@ -41,6 +41,7 @@ public sealed partial class TextLayout
     private float _outlineWidth;
     private Color _outlineColor = Color.Black;
     private Vector2 _boxSize;
+    private Vector4 _margins;
     private Vector2 _pivot = new(0.5f, 0.5f);
     private GlyphAtlas? _atlas;
     private Stale _stale = Stale.Shape;
@@ -104,6 +105,9 @@ public sealed partial class TextLayout
 
     /// <summary>The box: width 0 for no wrapping and no width limit, height 0 for no height limit.</summary>
     public Vector2 BoxSize { get => _boxSize; set => Set(ref _boxSize, value, Stale.Geometry); }
+
+    /// <summary>Space kept clear inside the box: left, bottom, right, top.</summary>
+    public Vector4 Margins { get => _margins; set => Set(ref _margins, value, Stale.Geometry); }
 
     /// <summary>The point of the box at the local origin, (0,0) its bottom-left, (1,1) its top-right.</summary>
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value, Stale.Geometry); }

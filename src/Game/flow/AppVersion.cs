@@ -1,12 +1,9 @@
-using System.Reflection;
+using Engine;
 
 namespace Game;
 
 /// <summary>The application's version text, as stored with the save record and the config cache.</summary>
 public static class AppVersion
 {
-    public static string Current { get; } =
-        typeof(AppVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? typeof(AppVersion).Assembly.GetName().Version?.ToString()
-        ?? "0";
+    public static string Current => Services.Device.AppVersion;
 }

@@ -22,6 +22,7 @@ public class FrameOrderTests
         }
 
         actor.StartRoutine(Routine());
+        Tweens.To(() => 0f, _ => journal.Add("tween"), 1f, 10f);
         host.Step();
         journal.Clear();
 
@@ -34,7 +35,7 @@ public class FrameOrderTests
         host.Step();
 
         Assert.Equal(
-            ["posted", "input:1", "doomed.Update", "actor.Update", "routine", "actor.LateUpdate", "after-late-update",
+            ["posted", "input:1", "doomed.Update", "actor.Update", "routine", "tween", "actor.LateUpdate", "after-late-update",
              "doomed.OnDisable", "doomed.OnDestroy", "draw"],
             journal);
     }

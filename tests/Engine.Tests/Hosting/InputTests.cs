@@ -40,6 +40,22 @@ public class InputTests
     }
 
     [Fact]
+    public void Touches_can_be_given_at_world_positions_through_the_main_camera()
+    {
+        Assert.Throws<InvalidOperationException>(() => _host.PressWorld(Vector3.Zero));
+        _host.SetScreenSize(1000, 2000);
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        _host.PressWorld(Vector3.Zero);
+        Assert.Equal("0:Began@500,1000", Frame());
+        _host.MoveWorld(new Vector3(2.5f, 5f, 0));
+        Assert.Equal("0:Moved@1000,2000", Frame());
+        _host.ReleaseWorld(new Vector3(2.5f, 5f, 0));
+        Assert.Equal("0:Ended@1000,2000", Frame());
+    }
+
+    [Fact]
     public void Keys_and_text_are_read_once_per_frame()
     {
         _host.PressKey(Key.D);

@@ -96,7 +96,13 @@ public sealed class ResourceTests : IDisposable
         var parent = new SceneObject("board").Transform;
 
         var a = pool.Get(parent);
+        var child = new SceneObject("glow", a.Transform);
+        var moving = Tweens.To(() => a.Transform.LocalPosition.X, x => a.Transform.LocalPosition = new Vector3(x, 0, 0), 10f, 1f).SetTarget(a.Transform);
+        var glowing = Tweens.To(() => 0f, _ => { }, 1f, 1f).SetTarget(child);
+        _host.Step(2);
         pool.Release(a);
+        Assert.False(moving.IsActive);
+        Assert.False(glowing.IsActive);
         pool.Release(a);
         Assert.False(a.ActiveSelf);
         Assert.Equal(1, pool.CountInactive);

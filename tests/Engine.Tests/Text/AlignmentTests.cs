@@ -52,6 +52,23 @@ public class AlignmentTests
     }
 
     [Fact]
+    public void Margins_shrink_the_box_for_wrapping_and_alignment()
+    {
+        var layout = TextFixture.Layout("one two three four", 20f, 300f, 200f, TextAlignment.TopRight);
+        Assert.Single(layout.Lines.ToArray());
+        layout.Margins = new Vector4(120f, 10f, 30f, 20f);
+
+        Assert.All(layout.Lines.ToArray(), l => Assert.True(l.Width <= 150f + 0.01f));
+        Assert.Equal(150f - 30f, layout.TextMax.X, 3);
+        Assert.Equal(100f - 20f, layout.TextMax.Y, 3);
+        Assert.Equal(2, layout.Lines.Length);
+
+        layout.Alignment = TextAlignment.BottomLeft;
+        Assert.Equal(-150f + 120f, layout.TextMin.X, 3);
+        Assert.Equal(-100f + 10f, layout.TextMin.Y, 3);
+    }
+
+    [Fact]
     public void Without_a_box_centred_text_centres_on_the_pivot()
     {
         var layout = TextFixture.Layout("Level 12", 4f, 0f, 0f, TextAlignment.Center);

@@ -20,6 +20,11 @@ public class GlyphAtlasTests
             Assert.NotNull(glyph);
             var g = glyph.Value;
             rects.Add((g.Page, Px(g.UvMin.X), Px(g.UvMin.Y), Px(g.UvMax.X), Px(g.UvMax.Y)));
+            // The region holds exactly the cell the offsets describe, padding on every side of the ink.
+            Assert.Equal((g.Width, g.Height), (rects[^1].X1 - rects[^1].X0, rects[^1].Y1 - rects[^1].Y0));
+            var ink = Fonts.Regular.Bounds(rune.Value, atlas.BaseSize);
+            Assert.InRange(ink.XMin - g.Left, atlas.Padding - 1f, atlas.Padding + 1f);
+            Assert.InRange(g.Top - ink.YMax, atlas.Padding - 1f, atlas.Padding + 1f);
         }
 
         Assert.True(atlas.Pages.Count >= 3, $"{atlas.Pages.Count} pages");

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Engine;
 
 namespace Game;
 
@@ -6,12 +6,12 @@ namespace Game;
 public static class DeviceLanguage
 {
     /// <summary>"Russian" or "Portuguese" for a device in that language, "English" for any other.</summary>
-    public static string From(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
+    public static string From(string systemLanguage) => systemLanguage switch
     {
-        "ru" => nameof(Language.Russian),
-        "pt" => nameof(Language.Portuguese),
+        nameof(Language.Russian) => nameof(Language.Russian),
+        nameof(Language.Portuguese) => nameof(Language.Portuguese),
         _ => nameof(Language.English),
     };
 
-    public static string Current() => From(CultureInfo.CurrentUICulture);
+    public static string Current() => From(Services.Device.SystemLanguage);
 }

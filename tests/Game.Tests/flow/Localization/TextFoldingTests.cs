@@ -34,13 +34,13 @@ public sealed class TextFoldingTests
     }
 
     [Theory]
-    [InlineData("ru-RU", "Russian")]
-    [InlineData("pt-BR", "Portuguese")]
-    [InlineData("pt-PT", "Portuguese")]
-    [InlineData("en-GB", "English")]
-    [InlineData("de-DE", "English")]
-    public void A_new_player_takes_the_device_language_or_english(string culture, string language)
+    [InlineData("Russian", "Russian")]
+    [InlineData("Portuguese", "Portuguese")]
+    [InlineData("English", "English")]
+    [InlineData("German", "English")]
+    [InlineData("", "English")]
+    public void A_new_player_takes_the_device_language_or_english(string system, string language)
     {
-        Assert.Equal(language, DeviceLanguage.From(CultureInfo.GetCultureInfo(culture)));
+        Assert.Equal(language, DeviceLanguage.From(system));
     }
 }

@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum ShapeKind
+{
+    Rect,
+    RoundedRect,
+    Circle,
+    Ring,
+    Line,
+}

@@ -1,0 +1,123 @@
+namespace Engine;
+
+/// <summary>The easing functions behind <see cref="Ease"/>, usable on their own.</summary>
+public static class Easing
+{
+    public const float DefaultOvershoot = 1.70158f;
+    public const float DefaultPeriod = 0.3f;
+
+    /// <summary>Eased progress for <paramref name="t"/> in 0..1. <paramref name="overshoot"/> is the
+    /// Back overshoot and the Elastic amplitude; <paramref name="period"/> is the Elastic period.</summary>
+    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = DefaultPeriod)
+    {
+        if (t <= 0f)
+            return 0f;
+        if (t >= 1f)
+            return 1f;
+        switch (ease)
+        {
+            case Ease.Linear: return t;
+            case Ease.InSine: return 1f - MathF.Cos(t * MathF.PI / 2f);
+            case Ease.OutSine: return MathF.Sin(t * MathF.PI / 2f);
+            case Ease.InOutSine: return (1f - MathF.Cos(MathF.PI * t)) / 2f;
+            case Ease.InQuad: return In(t, 2);
+            case Ease.OutQuad: return Out(t, 2);
+            case Ease.InOutQuad: return InOut(t, 2);
+            case Ease.InCubic: return In(t, 3);
+            case Ease.OutCubic: return Out(t, 3);
+            case Ease.InOutCubic: return InOut(t, 3);
+            case Ease.InQuart: return In(t, 4);
+            case Ease.OutQuart: return Out(t, 4);
+            case Ease.InOutQuart: return InOut(t, 4);
+            case Ease.InQuint: return In(t, 5);
+            case Ease.OutQuint: return Out(t, 5);
+            case Ease.InOutQuint: return InOut(t, 5);
+            case Ease.InExpo: return MathF.Pow(2f, 10f * t - 10f);
+            case Ease.OutExpo: return 1f - MathF.Pow(2f, -10f * t);
+            case Ease.InOutExpo:
+                return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
+            case Ease.InCirc: return 1f - MathF.Sqrt(1f - t * t);
+            case Ease.OutCirc: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
+            case Ease.InOutCirc:
+                return t < 0.5f
+                    ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
+                    : (MathF.Sqrt(1f - (2f * t - 2f) * (2f * t - 2f)) + 1f) / 2f;
+            case Ease.InBack: return InBack(t, overshoot);
+            case Ease.OutBack: return 1f - InBack(1f - t, overshoot);
+            case Ease.InOutBack:
+            {
+                var s = overshoot * 1.525f;
+                return t < 0.5f ? InBack(2f * t, s) / 2f : 1f - InBack(2f - 2f * t, s) / 2f;
+            }
+            case Ease.InElastic: return 1f - OutElastic(1f - t, overshoot, period);
+            case Ease.OutElastic: return OutElastic(t, overshoot, period);
+            case Ease.InOutElastic:
+                return t < 0.5f
+                    ? (1f - OutElastic(1f - 2f * t, overshoot, period * 1.5f)) / 2f
+                    : (1f + OutElastic(2f * t - 1f, overshoot, period * 1.5f)) / 2f;
+            case Ease.InBounce: return 1f - OutBounce(1f - t);
+            case Ease.OutBounce: return OutBounce(t);
+            case Ease.InOutBounce:
+                return t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f;
+            default: return t;
+        }
+    }
+
+    private static float In(float t, int power) => Pow(t, power);
+
+    private static float Out(float t, int power) => 1f - Pow(1f - t, power);
+
+    private static float InOut(float t, int power) =>
+        t < 0.5f ? Pow(2f, power - 1) * Pow(t, power) : 1f - Pow(2f - 2f * t, power) / 2f;
+
+    private static float Pow(float x, int power)
+    {
+        var r = x;
+        for (var i = 1; i < power; i++)
+            r *= x;
+        return r;
+    }
+
+    private static float InBack(float t, float s) => t * t * ((s + 1f) * t - s);
+
+    private static float OutElastic(float t, float amplitude, float period)
+    {
+        if (t <= 0f)
+            return 0f;
+        if (t >= 1f)
+            return 1f;
+        if (period <= 0f)
+            period = DefaultPeriod;
+        float shift;
+        if (amplitude < 1f)
+        {
+            amplitude = 1f;
+            shift = period / 4f;
+        }
+        else
+        {
+            shift = period / (2f * MathF.PI) * MathF.Asin(1f / amplitude);
+        }
+        return amplitude * MathF.Pow(2f, -10f * t) * MathF.Sin((t - shift) * 2f * MathF.PI / period) + 1f;
+    }
+
+    private static float OutBounce(float t)
+    {
+        const float n = 7.5625f;
+        const float d = 2.75f;
+        if (t < 1f / d)
+            return n * t * t;
+        if (t < 2f / d)
+        {
+            t -= 1.5f / d;
+            return n * t * t + 0.75f;
+        }
+        if (t < 2.5f / d)
+        {
+            t -= 2.25f / d;
+            return n * t * t + 0.9375f;
+        }
+        t -= 2.625f / d;
+        return n * t * t + 0.984375f;
+    }
+}

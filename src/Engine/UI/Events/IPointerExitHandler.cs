@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The pointer left it.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

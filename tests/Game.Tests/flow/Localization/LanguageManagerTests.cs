@@ -1,0 +1,164 @@
+using System.IO.Compression;
+using System.Text;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>A label standing in for the engine's text labels.</summary>
+public sealed class RecordingLabel : Component, ITextTarget
+{
+    public string? Shown;
+
+    public string Text { set => Shown = value; }
+}
+
+[Collection("Engine")]
+public sealed class LanguageManagerTests : IDisposable
+{
+    private readonly GameFixture _game = new(language: "English");
+    private readonly string _packages = Directory.CreateTempSubdirectory("packages").FullName;
+    private readonly HeadlessHost _host = new();
+    private readonly GameManager _gameManager;
+    private readonly LanguageManager _languages;
+    private readonly TutorialManager _tutorial;
+
+    public LanguageManagerTests()
+    {
+        ContentPackages.Root = _packages;
+        WritePackage("english", "English", "CAT\nDOG\nBIRD");
+        WritePackage("portuguese", "Portuguese", "MAE\nCORAÇAO\nPAO");
+        RegisterLanguage(Language.English, "en-US", "NEW LEVEL");
+        RegisterLanguage(Language.Portuguese, "pt-BR", "NOVO NÍVEL");
+        PlayerData.LoadData();
+
+        var managers = new SceneObject("Managers");
+        _gameManager = managers.AddComponent<GameManager>();
+        managers.AddComponent<LevelManager>();
+        _tutorial = managers.AddComponent<TutorialManager>();
+        _tutorial.Config.ExtraWordsTutorials.Add(new TutorialExtraWordModel { ActivationLevel = 0, ActivationStage = 0 });
+        _languages = managers.AddComponent<LanguageManager>();
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        ContentPackages.Close();
+        ContentPackages.Root = null!;
+        Resources.Clear();
+        Directory.Delete(_packages, recursive: true);
+        _game.Dispose();
+    }
+
+    private void WritePackage(string file, string language, string words)
+    {
+        using var zip = ZipFile.Open(Path.Combine(_packages, file), ZipArchiveMode.Create);
+        Add(zip, language + "Dictionary", $$"""{"Language":"{{language}}"}""");
+        Add(zip, language, words);
+    }
+
+    private static void Add(ZipArchive zip, string name, string text)
+    {
+        using var stream = zip.CreateEntry(name).Open();
+        stream.Write(Encoding.UTF8.GetBytes(text));
+    }
+
+    private static void RegisterLanguage(Language language, string culture, string levelText)
+    {
+        var values = new LocalizationValue[217];
+        for (var i = 0; i < values.Length; i++)
+            values[i] = new LocalizationValue { Key = i, Text = $"{language}:{i}" };
+        values[(int)LocalizationKeys.Level].Text = levelText;
+        Resources.RegisterAsset("Languages/" + language, new LanguageData { Language = language, CultureCode = culture, Values = values });
+    }
+
+    [Fact]
+    public void The_launch_loads_the_players_language_and_relabels_waiting_labels()
+    {
+        var label = new SceneObject("Title");
+        var text = label.AddComponent<RecordingLabel>();
+        label.AddComponent<LocalizedScreenText>().Key = LocalizationKeys.Level;
+        _host.Step();
+        Assert.Null(text.Shown);
+
+        _gameManager.OnLoadingCompleted();
+
+        Assert.True(_languages.IsLoaded);
+        Assert.Equal("NEW LEVEL", text.Shown);
+        Assert.Equal("English:39", LocalizationKeys.Finished.Localize());
+        Assert.Equal("New Level", LocalizationKeys.Level.LocalizeToTitleCase());
+    }
+
+    [Fact]
+    public void A_label_made_after_launch_shows_its_text_at_once_and_follows_a_language_change()
+    {
+        _gameManager.OnLoadingCompleted();
+        var label = new SceneObject("Title");
+        var text = label.AddComponent<RecordingLabel>();
+        var localized = label.AddComponent<LocalizedScreenText>();
+        localized.Key = LocalizationKeys.Level;
+        localized.IsTitleCase = true;
+        _host.Step();
+        Assert.Equal("New Level", text.Shown);
+
+        _languages.SelectLanguage("Portuguese");
+
+        Assert.Equal("Novo Nível", text.Shown);
+        Assert.Equal("Portuguese", PlayerDataForms.FromLocalForm(Prefs.GetString(PlayerData.StoreKey, "")).SettingsData.Language);
+    }
+
+    [Fact]
+    public void An_unknown_language_falls_back_to_english_and_saves_the_fallback()
+    {
+        PlayerData.Settings().Language = "Klingon";
+
+        _gameManager.OnLoadingCompleted();
+
+        Assert.Equal(Language.English, _languages.ActiveLanguage!.Language);
+        Assert.Equal("English", PlayerDataForms.FromLocalForm(Prefs.GetString(PlayerData.StoreKey, "")).SettingsData.Language);
+    }
+
+    [Fact]
+    public void Texts_asked_for_before_any_language_loads_are_empty_and_logged()
+    {
+        Assert.Equal("", LocalizationKeys.Level.Localize());
+        Assert.Contains(_game.Errors, m => m == "Localization System is not loaded!");
+    }
+
+    [Fact]
+    public void A_key_beyond_the_text_table_gives_the_empty_text()
+    {
+        _gameManager.OnLoadingCompleted();
+
+        Assert.Equal("", LanguageManager.GetLocalizedValue((LocalizationKeys)217));
+        Assert.Equal("English:216", LanguageManager.GetLocalizedValue((LocalizationKeys)216));
+    }
+
+    [Theory]
+    [InlineData("Portuguese", "MÃE", true)]
+    [InlineData("Portuguese", "CORAÇÃO", true)]
+    [InlineData("Portuguese", "PÃO", true)]
+    [InlineData("Portuguese", "CORACAO", false)]
+    [InlineData("English", "CAT", true)]
+    [InlineData("English", "cat", false)]
+    [InlineData("English", "CATS", false)]
+    public void Drawn_words_are_folded_for_portuguese_and_matched_exactly(string language, string word, bool valid)
+    {
+        PlayerData.Settings().Language = language;
+        _gameManager.OnLoadingCompleted();
+
+        Assert.Equal(valid, _languages.IsValidWord(word));
+    }
+
+    [Fact]
+    public void A_missing_word_list_is_reported_and_no_word_counts()
+    {
+        File.Delete(Path.Combine(_packages, "english"));
+        using (var zip = ZipFile.Open(Path.Combine(_packages, "english"), ZipArchiveMode.Create))
+            Add(zip, "EnglishDictionary", """{"Language":"English"}""");
+
+        _gameManager.OnLoadingCompleted();
+
+        Assert.False(_languages.IsValidWord("CAT"));
+        Assert.Contains(_game.Errors, m => m.StartsWith("Error loading dictionary: "));
+    }
+}

@@ -1,0 +1,148 @@
+using Engine;
+using VornixSDK.Core;
+using VornixSDK.Scripts;
+using LogLevel = VornixSDK.Core.LogLevel;
+
+namespace Game.Tests;
+
+public sealed class SwitchableReachability : IReachability
+{
+    public bool Online;
+
+    public NetworkReachability Status => Online ? NetworkReachability.ReachableViaLocalArea : NetworkReachability.NotReachable;
+}
+
+[Collection("Engine")]
+public sealed class VornixTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+    private readonly SwitchableReachability _network = new();
+    private readonly List<InitializeSDKResult> _results = [];
+    private readonly List<bool> _connectivity = [];
+    private HeadlessHost _host = null!;
+    private Vornix _sdk = null!;
+
+    public VornixTests() => Services.Reachability = _network;
+
+    public void Dispose() => _game.Dispose();
+
+    private void Start(bool online)
+    {
+        _network.Online = online;
+        _host = new HeadlessHost(_ =>
+        {
+            var loader = new SceneObject("Sdk");
+            _sdk = loader.AddComponent<Vornix>();
+            _sdk.OnSDKInitializedEvent += _results.Add;
+            _sdk.OnInternetConnectionStateChanged += _connectivity.Add;
+        });
+    }
+
+    private IEnumerable<string> SdkLines => _game.Logged.Select(e => e.Message).Where(m => m.StartsWith("[VornixSDK] "));
+
+    [Fact]
+    public void Offline_the_result_is_no_connection_after_thirty_seconds_and_init()
+    {
+        Start(online: false);
+        _host.RunFor(40f);
+        Assert.Empty(_results);
+
+        Vornix.Init();
+        _host.Step(3);
+
+        var result = Assert.Single(_results);
+        Assert.Equal(InitializeSDKResult.InitError.NoConnection, result.Error);
+        Assert.Null(result.PlayerDataJson);
+        Assert.Equal([false], _connectivity);
+    }
+
+    [Fact]
+    public void Coming_online_during_the_wait_ends_it_with_the_logins_own_failure()
+    {
+        Start(online: false);
+        Vornix.Init();
+        _host.RunFor(20f);
+        Assert.Empty(_results);
+
+        _network.Online = true;
+        _host.RunFor(40f);
+
+        Assert.Equal(InitializeSDKResult.InitError.LoginError, Assert.Single(_results).Error);
+        Assert.Equal([false, true], _connectivity);
+    }
+
+    [Fact]
+    public void Online_without_a_backend_the_login_fails_once_and_nothing_claims_success()
+    {
+        Start(online: true);
+        Vornix.Init();
+
+        _host.RunFor(60f);
+
+        var result = Assert.Single(_results);
+        Assert.Equal(InitializeSDKResult.InitError.LoginError, result.Error);
+        Assert.False(result.IsSuccess);
+        Assert.Contains("[VornixSDK] ERROR:Login failed!", SdkLines);
+        Assert.Equal([true], _connectivity);
+    }
+
+    [Fact]
+    public void Losing_the_network_is_reported_when_it_happens()
+    {
+        Start(online: true);
+        _host.RunFor(1.5f);
+
+        _network.Online = false;
+        _host.RunFor(1.5f);
+
+        Assert.Equal([true, false], _connectivity);
+        Assert.False(_sdk.IsConnectedToNetwork());
+    }
+
+    [Fact]
+    public void The_settings_are_logged_without_their_secrets()
+    {
+        Settings.Current = Settings.FromValues(new Dictionary<string, string>
+        {
+            ["Sdk.GameId"] = "word-game",
+            ["Sdk.DefaultUserPassword"] = "hunter2-secret",
+            ["Sdk.AttributionAppToken"] = "tok-123456",
+        });
+        VornixSettings.ClearInstance();
+
+        Start(online: true);
+
+        Assert.Equal("hunter2-secret", VornixSettings.Instance.DefaultUserPassword);
+        Assert.Equal("word-game", VornixSettings.Instance.GameID);
+        Assert.Contains(SdkLines, l => l.Contains("Loaded VornixSettings: ") && l.Contains("word-game"));
+        Assert.DoesNotContain(_game.Logged, e => e.Message.Contains("hunter2-secret") || e.Message.Contains("tok-123456"));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Error, LogLevel.Info, false)]
+    [InlineData(LogLevel.Info, LogLevel.Info, true)]
+    [InlineData(LogLevel.Debug, LogLevel.Info, true)]
+    [InlineData(LogLevel.Info, LogLevel.Debug, false)]
+    [InlineData(LogLevel.Error, LogLevel.Error, true)]
+    public void The_sdk_logger_prints_at_or_above_its_level_with_its_prefix(LogLevel level, LogLevel line, bool printed)
+    {
+        var logger = new Logger();
+        logger.SetLogLevel(level);
+        _game.Logged.Clear();
+
+        logger.Log(line, "hello");
+
+        var tag = line switch { LogLevel.Debug => "DEBUG:", LogLevel.Info => "INFO:", _ => "ERROR:" };
+        Assert.Equal(printed, _game.Logged.Any(e => e.Message == $"[VornixSDK] {tag}hello" && e.Level == Engine.LogLevel.Info));
+    }
+
+    [Fact]
+    public void Setting_the_level_is_announced_even_while_the_logger_is_quiet()
+    {
+        var logger = new Logger();
+
+        logger.SetLogLevel(LogLevel.Info);
+
+        Assert.Contains(_game.Logged, e => e.Message == "Set log level to Info");
+    }
+}
