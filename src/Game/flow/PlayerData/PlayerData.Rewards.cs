@@ -59,12 +59,12 @@ public sealed partial class PlayerData
         SaveData();
     }
 
-    /// <summary>Records a completed purchase; does not save.</summary>
-    public static void AddPurchaseInfo(string productId, double localizedPrice, string isoCurrencyCode) =>
+    /// <summary>Records a completed purchase from the store's product record; does not save.</summary>
+    public static void AddPurchaseInfo(Engine.StoreProduct product) =>
         Live.PurchaseData.Purchases.Add(new PurchaseMetaData
         {
-            ProductId = productId,
-            ProductPrice = localizedPrice,
-            CurrencyCode = isoCurrencyCode,
+            ProductId = product.Id,
+            ProductPrice = (double)product.Price,
+            CurrencyCode = product.CurrencyCode,
         });
 }

@@ -49,7 +49,9 @@ public sealed class GameBackgroundData
     private Sprite? _detailSprite;
     private Sprite? _wordContainerDetailSprite;
 
-    public Sprite? GetBackgroundSprite() => _backgroundSprite ??= Resources.Load<Sprite>(BackgroundsPath + SpriteName);
+    /// <summary>The picture under "Themes/Backgrounds/"; a theme without one has its own painted.</summary>
+    public Sprite GetBackgroundSprite() =>
+        _backgroundSprite ??= Resources.Load<Sprite>(BackgroundsPath + SpriteName) ?? ThemeBackgroundPainter.Paint(this);
 
     public Sprite? GetDetailSprite() =>
         DetailSpriteName.Length == 0 ? null : _detailSprite ??= Resources.Load<Sprite>(DetailsPath + DetailSpriteName);
