@@ -37,7 +37,7 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     /// <summary>The game is ready for the start-up result; it is raised one frame after this and readiness.</summary>
     public static void Init()
     {
-        if (Current is { } sdk)
+        if (Instance is { } sdk)
             sdk._isInitCalled = true;
     }
 
