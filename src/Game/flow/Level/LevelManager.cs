@@ -8,9 +8,12 @@ public class LevelManager : MonoSingleton<LevelManager>
 {
     protected int _currentStage;
     protected GameSystem? _currentGameSystem;
+    protected bool _isDailyLevel;
 
     /// <summary>Raised when a level (or the test level) starts.</summary>
     public event Action? LevelStartEvent;
+
+    public bool IsDailyLevel => _isDailyLevel;
 
     public GameSystem? GetCurrentGameSystem() => _currentGameSystem is { IsAlive: true } ? _currentGameSystem : null;
 
