@@ -1,10 +1,65 @@
+using Engine;
+using Engine.Raylib;
+
 namespace Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop window is not built yet; see README.md.");
-        return 1;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+            Log.OpenFile(options.DataDir);
+            Settings.Current = Settings.Load(options.SettingsPath);
+            Prefs.Open(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"Cannot start with the data folder {options.DataDir}: {e.Message}");
+            return 1;
+        }
+        if (options.Seed is { } seed)
+            GameRandom.Seed(seed);
+
+        try
+        {
+            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height }, DemoScene.Build);
+            Run(host, options);
+            return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Log.Error(e.Message);
+            return 3;
+        }
+        finally
+        {
+            Prefs.Close();
+            Log.CloseFile();
+        }
+    }
+
+    private static void Run(RaylibHost host, DesktopOptions options)
+    {
+        for (var frame = 1; options.Frames == 0 || frame <= options.Frames; frame++)
+        {
+            if (host.CloseRequested)
+                break;
+            if (options.Screenshot is { } path && frame == options.Frames)
+                host.CaptureNextFrame(path);
+            host.RunFrame();
+        }
     }
 }

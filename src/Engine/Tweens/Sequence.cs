@@ -175,6 +175,12 @@ public sealed class Sequence : Tween
     {
         if (!IsActive)
             return false;
+        if (Parent != null)
+        {
+            // Its place and length in the outer timeline are fixed; growing it would shift nothing after it.
+            Log.Warning("Tweens: a step was added to a sequence that is already inside another; it is ignored.");
+            return false;
+        }
         if (Position < 0 && !Started)
             return true;
         Log.Warning("Tweens: a step was added to a sequence that has already started playing; it is ignored.");

@@ -53,8 +53,14 @@ public abstract partial class Tween
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value >= 0f && !float.IsInfinity(value) ? value : throw new ArgumentOutOfRangeException(
-            nameof(value), value, "A tween's time scale must be zero or positive.");
+        set
+        {
+            if (_status != Status.Alive)
+                return;
+            if (!(value >= 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A tween's time scale must be zero or positive.");
+            _timeScale = value;
+        }
     }
 
     public object? Target { get; internal set; }

@@ -29,22 +29,30 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Waits this long before playing; ignored once the tween has begun to advance.</summary>
+    /// <summary>Waits this long before playing; ignored once the tween has begun to advance or sits in a sequence.</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        if (tween.IsActive && tween.Position < 0)
+        if (tween.IsActive && tween.Position < 0 && LengthCanChange(tween))
             tween.Delay = Tween.Seconds(seconds);
         return tween;
     }
 
-    /// <summary>Plays <paramref name="count"/> cycles; -1 loops forever.</summary>
+    /// <summary>Plays <paramref name="count"/> cycles; -1 loops forever. Ignored once in a sequence.</summary>
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart) where T : Tween
     {
-        if (!tween.IsActive)
+        if (!tween.IsActive || !LengthCanChange(tween))
             return tween;
         tween.Loops = count < 0 ? -1 : Math.Max(1, count);
         tween.LoopKind = type;
         return tween;
+    }
+
+    private static bool LengthCanChange(Tween tween)
+    {
+        if (tween.Parent == null)
+            return true;
+        Log.Warning("Tweens: the delay and loops of a tween inside a sequence are fixed; the change is ignored.");
+        return false;
     }
 
     public static T SetId<T>(this T tween, string id) where T : Tween

@@ -11,7 +11,7 @@ namespace Engine;
 /// overrides sorting (setting its layer or order does that), in which case it sorts on its own.
 /// Disabling a canvas hides its tree and takes it out of pointer input.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IDrawable
 {
     public const float ReferenceWidth = 1170f;
     public const float ReferenceHeight = 2532f;
@@ -103,10 +103,16 @@ public sealed class Canvas : Component
         LayoutGroup.RebuildAll();
     }
 
+    /// <summary>False, so the draw queue also finds the canvases below that sort on their own; a
+    /// canvas that draws with its parent draws nothing itself.</summary>
+    public bool DrawsChildren => false;
+
+    public void Draw(DrawContext context) => Draw(context.List);
+
     /// <summary>Adds this canvas's tree to <paramref name="list"/> in hierarchy order, in screen pixels.</summary>
-    public void Draw(DrawList list)
+    internal void Draw(DrawList list)
     {
-        if (!IsVisible)
+        if (!IsSortingRoot || !IsVisible)
             return;
         if (IsRootCanvas)
             FitToScreen();

@@ -153,6 +153,23 @@ public class SequenceTimingTests : TweenTestBase
     }
 
     [Fact]
+    public void A_nested_step_keeps_the_length_it_had_when_it_was_placed()
+    {
+        Probe a = new(), b = new();
+        var inner = Tweens.Sequence().Append(Move(a, 1, 1));
+        var moved = Move(b, 1, 1);
+        var outer = Tweens.Sequence().Append(inner).Append(moved);
+
+        inner.AppendInterval(5);
+        moved.SetDelay(5).SetLoops(3);
+
+        Assert.Equal((1f, 2f), (inner.Duration, outer.Duration));
+        Step(1f, 2);
+        Assert.True(outer.IsComplete);
+        Assert.Equal((1f, 1f), (a.X, b.X));
+    }
+
+    [Fact]
     public void A_tween_that_already_plays_on_its_own_is_not_taken_into_a_sequence()
     {
         Probe a = new();

@@ -227,6 +227,7 @@ public class TweenLifecycleTests : TweenTestBase
             ended.Pause();
             ended.Play();
             ended.SetLoops(3).SetDelay(1).SetId("x").OnComplete(() => _log.Add("late"));
+            ended.TimeScale = -1f;
         }
         sequence.AppendInterval(1).AppendCallback(() => _log.Add("late step"));
         Step(1f);

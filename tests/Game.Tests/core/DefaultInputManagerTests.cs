@@ -3,36 +3,16 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>An interface module whose left strip (x below 100) is a button and whose strip from
-/// x 100 to 200 is non-blocking interface on layer 7.</summary>
-public sealed class StripInputModule : Component, IUIInputModule
-{
-    public SceneObject? Button;
-    public SceneObject? NonBlocking;
-
-    public SceneObject? GetObjectUnderPointer(int pointerId)
-    {
-        for (var i = 0; i < Engine.Input.TouchCount; i++)
-        {
-            var touch = Engine.Input.GetTouch(i);
-            if (touch.FingerId == pointerId)
-                return touch.Position.X < 100 ? Button : touch.Position.X < 200 ? NonBlocking : null;
-        }
-        return null;
-    }
-
-    public void ConsumeLastEvent(int pointerId)
-    {
-    }
-}
-
 [Collection("Engine")]
 public sealed class DefaultInputManagerTests : IDisposable
 {
-    private static readonly Vector2 OnButton = new(50, 500);
-    private static readonly Vector2 OnNonBlocking = new(150, 500);
-    private static readonly Vector2 OnBoard = new(600, 900);
-    private static readonly Vector2 OnBoard2 = new(700, 900);
+    // The interface's left strip is a button, the strip beside it a banner on the non-blocking layer.
+    private static readonly Vector2 OnButton = Px(50, 500);
+    private static readonly Vector2 OnNonBlocking = Px(150, 500);
+    private static readonly Vector2 OnBoard = Px(600, 900);
+    private static readonly Vector2 OnBoard2 = Px(700, 900);
+
+    private static Vector2 Px(float x, float y) => new Vector2(x, y) * Canvas.ScaleFactor;
 
     private readonly HeadlessHost _host = new();
     private readonly List<string> _events = [];
@@ -51,11 +31,15 @@ public sealed class DefaultInputManagerTests : IDisposable
     {
         if (withModule)
         {
-            var ui = new SceneObject("EventSystem");
-            var module = ui.AddComponent<StripInputModule>();
-            module.Button = new SceneObject("Button", ui.Transform);
-            module.NonBlocking = new SceneObject("Banner", ui.Transform) { Layer = InputManager.NonBlockingLayer };
+            var events = new SceneObject("EventSystem");
+            events.AddComponent<EventSystem>();
+            events.AddComponent<SingleTouchInputModule>();
         }
+        var canvas = new SceneObject("Canvas", null, rectTransform: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<Raycaster>();
+        Box(canvas.Transform, "Button", 0, 100).SceneObject.AddComponent<Button>();
+        Box(canvas.Transform, "Banner", 100, 100).SceneObject.Layer = InputManager.NonBlockingLayer;
         _input = new SceneObject("Input").AddComponent<DefaultInputManager>();
         _input.InputDownEvent += p => _events.Add("down");
         _input.InputEvent += p => _events.Add("move");
@@ -64,6 +48,15 @@ public sealed class DefaultInputManagerTests : IDisposable
         _input.UIInputEvent += p => _events.Add("ui-move");
         _input.UIInputUpEvent += p => _events.Add("ui-up");
         _host.Step();
+    }
+
+    private static Image Box(Transform parent, string name, float x, float width)
+    {
+        var rect = new SceneObject(name, parent, rectTransform: true).RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(x, 0);
+        rect.SizeDelta = new Vector2(width, 2532);
+        return rect.SceneObject.AddComponent<Image>();
     }
 
     private void Frame(Action touch)
@@ -156,14 +149,14 @@ public sealed class DefaultInputManagerTests : IDisposable
         Build();
         Frame(() => _host.Press(OnBoard, finger: 0));
         Frame(() => _host.Press(OnBoard2, finger: 1));
-        Frame(() => _host.Move(new Vector2(650, 950), finger: 1));
+        Frame(() => _host.Move(Px(650, 950), finger: 1));
         Frame(() => _host.Release(OnBoard, finger: 0));
         Assert.Equal(["ui-down", "down", "ui-move", "move", "ui-move", "move", "ui-up", "up"], _events);
 
         _events.Clear();
         _host.Step();
-        Frame(() => _host.Move(new Vector2(720, 990), finger: 1));
-        Frame(() => _host.Release(new Vector2(720, 990), finger: 1));
+        Frame(() => _host.Move(Px(720, 990), finger: 1));
+        Frame(() => _host.Release(Px(720, 990), finger: 1));
         _host.Step();
 
         Assert.Empty(_events);

@@ -13,7 +13,7 @@ public class InputManager : MonoSingleton<InputManager>
     /// <summary>When true no board event is raised; interface events still flow.</summary>
     public bool IsInputDisabled;
 
-    private IUIInputModule? _inputModule;
+    private SingleTouchInputModule? _inputModule;
 
     public event Action<Vector2>? InputEvent;
     public event Action<Vector2>? UIInputEvent;
@@ -60,12 +60,14 @@ public class InputManager : MonoSingleton<InputManager>
             module.ConsumeLastEvent(Engine.Input.GetTouch(0).FingerId);
     }
 
-    protected override void Start() => _inputModule = Scene.Find<IUIInputModule>();
+    protected override void Start() => _inputModule = CurrentModule();
 
-    private IUIInputModule? FindModule()
+    private SingleTouchInputModule? FindModule()
     {
-        if (_inputModule is IAlive { IsAlive: false })
+        if (_inputModule is { IsAlive: false })
             _inputModule = null;
-        return _inputModule ??= Scene.Find<IUIInputModule>();
+        return _inputModule ??= CurrentModule();
     }
+
+    private static SingleTouchInputModule? CurrentModule() => EventSystem.Current?.CurrentInputModule as SingleTouchInputModule;
 }

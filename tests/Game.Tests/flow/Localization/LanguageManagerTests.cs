@@ -5,7 +5,7 @@ using Engine;
 namespace Game.Tests;
 
 /// <summary>A label standing in for the engine's text labels.</summary>
-public sealed class RecordingLabel : Component, ITextTarget
+internal sealed class RecordingLabel : Component, ITextTarget
 {
     public string? Shown;
 

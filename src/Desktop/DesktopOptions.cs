@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of the desktop executable.</summary>
+public sealed record DesktopOptions
+{
+    public const string GameFolder = "Quillmere";
+
+    public const string Usage =
+        "usage: Desktop [--data-dir DIR] [--settings FILE] [--size WxH] [--frames N] [--screenshot FILE] [--seed N]";
+
+    /// <summary>The player's data folder (log, preferences, settings).</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>The settings file; settings.json in the data folder when not given.</summary>
+    public string? SettingsFile { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 1170;
+
+    /// <summary>Frames to run before exiting; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string SettingsPath => SettingsFile ?? Path.Combine(DataDir, Engine.Settings.FileName);
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string? dataDir = null, settings = null, screenshot = null;
+        int width = 540, height = 1170, frames = 0;
+        int? seed = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "-h" or "--help")
+                throw new ArgumentException(Usage);
+            if (i + 1 >= args.Count)
+                throw new ArgumentException($"{name} needs a value. {Usage}");
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    dataDir = Path.GetFullPath(value);
+                    break;
+                case "--settings":
+                    settings = Path.GetFullPath(value);
+                    break;
+                case "--size":
+                    (width, height) = ParseSize(value);
+                    break;
+                case "--frames":
+                    frames = ParseInt(name, value, min: 1);
+                    break;
+                case "--screenshot":
+                    screenshot = Path.GetFullPath(value);
+                    break;
+                case "--seed":
+                    seed = ParseInt(name, value, min: int.MinValue);
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option {name}. {Usage}");
+            }
+        }
+        return new DesktopOptions
+        {
+            DataDir = dataDir ?? DefaultDataDir(environment),
+            SettingsFile = settings,
+            Width = width,
+            Height = height,
+            Frames = frames,
+            Screenshot = screenshot,
+            Seed = seed,
+        };
+    }
+
+    /// <summary>XDG_DATA_HOME/Quillmere, or ~/.local/share/Quillmere when that is not set.</summary>
+    public static string DefaultDataDir(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        // The XDG rules ignore a relative value.
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, GameFolder);
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", GameFolder);
+    }
+
+    private static (int Width, int Height) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return (w, h);
+        throw new ArgumentException($"--size takes WIDTHxHEIGHT in pixels, each from 64 to 16384 (for example 540x1170), not \"{value}\".");
+    }
+
+    private static int ParseInt(string name, string value, int min)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min)
+            return n;
+        throw new ArgumentException(min > 0
+            ? $"{name} takes a whole number of at least {min}, not \"{value}\"."
+            : $"{name} takes a whole number, not \"{value}\".");
+    }
+}

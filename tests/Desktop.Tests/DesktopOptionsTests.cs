@@ -1,0 +1,71 @@
+using Desktop;
+
+namespace Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    private static readonly Func<string, string?> NoXdg = name => name == "HOME" ? "/home/player" : null;
+
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var options = DesktopOptions.Parse(
+            ["--data-dir", "/tmp/q", "--settings", "/etc/q.json", "--size", "720x1560", "--frames", "12", "--screenshot", "/tmp/s.png", "--seed", "-7"],
+            NoXdg);
+
+        Assert.Equal("/tmp/q", options.DataDir);
+        Assert.Equal("/etc/q.json", options.SettingsPath);
+        Assert.Equal((720, 1560), (options.Width, options.Height));
+        Assert.Equal(12, options.Frames);
+        Assert.Equal("/tmp/s.png", options.Screenshot);
+        Assert.Equal(-7, options.Seed);
+    }
+
+    [Fact]
+    public void Without_flags_the_window_is_portrait_and_runs_until_closed_with_settings_in_the_data_folder()
+    {
+        var options = DesktopOptions.Parse([], NoXdg);
+
+        Assert.Equal((540, 1170), (options.Width, options.Height));
+        Assert.Equal(0, options.Frames);
+        Assert.Null(options.Screenshot);
+        Assert.Null(options.Seed);
+        Assert.Equal("/home/player/.local/share/Quillmere/settings.json", options.SettingsPath);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/data/xdg/Quillmere")]
+    [InlineData("", "/home/player/.local/share/Quillmere")]
+    [InlineData("relative/xdg", "/home/player/.local/share/Quillmere")]
+    public void The_default_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute(string xdg, string expected)
+    {
+        var folder = DesktopOptions.DefaultDataDir(name => name switch
+        {
+            "XDG_DATA_HOME" => xdg,
+            "HOME" => "/home/player",
+            _ => null,
+        });
+        Assert.Equal(expected, folder);
+    }
+
+    [Theory]
+    [InlineData("--size", "540", "WIDTHxHEIGHT")]
+    [InlineData("--size", "0x100", "WIDTHxHEIGHT")]
+    [InlineData("--size", "-540x1170", "WIDTHxHEIGHT")]
+    [InlineData("--frames", "0", "at least 1")]
+    [InlineData("--frames", "ten", "at least 1")]
+    [InlineData("--seed", "1.5", "whole number")]
+    [InlineData("--colour", "red", "unknown option --colour")]
+    public void A_bad_value_is_refused_with_a_message_that_says_what_is_expected(string flag, string value, string message)
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([flag, value], NoXdg));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_flag_without_its_value_is_refused()
+    {
+        var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--frames", "3", "--screenshot"], NoXdg));
+        Assert.Contains("--screenshot needs a value", e.Message);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Desktop.Tests;
+
+public class NoDisplayTests
+{
+    [Fact]
+    public void Without_a_display_the_program_says_how_to_run_it_and_fails()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-nodisplay-").FullName;
+
+        var result = DesktopProcess.Run(["--data-dir", folder, "--frames", "1"], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("No display found: run under a desktop session, or under Xvfb: xvfb-run -a dotnet run --project src/Desktop", result.Errors);
+    }
+
+    [Fact]
+    public void A_bad_flag_fails_before_any_window_opens_with_the_usage()
+    {
+        var result = DesktopProcess.Run(["--size", "big"]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--size takes WIDTHxHEIGHT", result.Errors);
+    }
+}

@@ -1,0 +1,163 @@
+using ContentBuilder.Sources;
+using ContentBuilder.Text;
+using Game;
+
+namespace ContentBuilder.Generation;
+
+/// <summary>Turns a level plan into the level of one language, from its themes and questions.</summary>
+public sealed class LevelGenerator
+{
+    private readonly LanguageInfo _language;
+    private readonly IReadOnlyList<ThemeCategory> _categories;
+    private readonly IReadOnlyList<TriviaQuestion> _questions;
+    private readonly int _seed;
+
+    public LevelGenerator(LanguageInfo language, IReadOnlyList<ThemeCategory> categories, IReadOnlyList<TriviaQuestion> questions, int seed)
+    {
+        _language = language;
+        _categories = categories;
+        _questions = questions;
+        _seed = seed;
+    }
+
+    public StagedLevelData Generate(LevelPlan plan)
+    {
+        var rng = new Random(StableSeed.Of(_seed, _language.Name, "Level", plan.Id));
+        var model = new StagedLevelDataModel { Id = plan.Id };
+        var usedCategories = new HashSet<string>();
+        var nextQuestion = (plan.Id - LevelPlanner.FirstQuizId) * LevelPlanner.QuestionsPerQuizLevel;
+        for (var i = 0; i < plan.Stages.Count; i++)
+        {
+            var stage = plan.Stages[i];
+            var stageId = plan.Id * 10 + i;
+            if (stage.IsQuiz)
+            {
+                var questions = Enumerable.Range(nextQuestion, stage.Questions)
+                    .Select(q => _questions[q % _questions.Count])
+                    .ToArray();
+                nextQuestion += stage.Questions;
+                model.Levels.Add(QuizStage(plan, i, stageId, questions, usedCategories, rng));
+            }
+            else
+            {
+                model.Levels.Add(WordSearchStage(plan, i, stageId, stage, usedCategories, rng));
+            }
+        }
+
+        return new StagedLevelData { Model = model };
+    }
+
+    private WordSearchLevelData WordSearchStage(LevelPlan plan, int index, int stageId, StagePlan stage, HashSet<string> used, Random rng)
+    {
+        var area = stage.SizeX * stage.SizeY;
+        foreach (var category in CategoriesFor(plan.Id, index, area, stage.TargetWords, used))
+        {
+            var placed = TrailTiler.Tile(stage.SizeX, stage.SizeY, [], category.Words, stage.TargetWords, rng);
+            if (placed is null)
+            {
+                continue;
+            }
+
+            used.Add(category.Name);
+            var words = placed.ToArray();
+            rng.Shuffle(words);
+            var level = new WordSearchLevelData
+            {
+                Id = stageId,
+                Layout = Layout(stage.SizeX, stage.SizeY, words),
+                WordPack = new WordPackModel
+                {
+                    Category = category.Name,
+                    Words = words.Select(w => new LevelWordModel { Word = w.Word }).ToList(),
+                },
+                // The stored rating: the average word length of the stage.
+                Difficulty = (float)Math.Round(area / (double)words.Length, 2),
+            };
+            return level;
+        }
+
+        throw ContentException.At(_language.Language, $"Level{plan.Id}", index, $"no theme fills a {stage.SizeX}×{stage.SizeY} board");
+    }
+
+    private QuizSearchLevelData QuizStage(LevelPlan plan, int index, int stageId, TriviaQuestion[] questions, HashSet<string> used, Random rng)
+    {
+        var answers = questions.Select(q => q.Answer).ToArray();
+        var letters = answers.Sum(a => a.Length);
+        foreach (var (sizeX, sizeY) in QuizSizes(letters))
+        {
+            var area = sizeX * sizeY;
+            var fillerWords = Math.Max(0, (area - letters + 2) / 5);
+            foreach (var category in CategoriesFor(plan.Id, index, area - letters, fillerWords, used))
+            {
+                var placed = TrailTiler.Tile(sizeX, sizeY, answers, category.Words, answers.Length + fillerWords, rng);
+                if (placed is null)
+                {
+                    continue;
+                }
+
+                used.Add(category.Name);
+                var ordered = answers.Select(a => placed.First(p => p.IsRequired && p.Word == a))
+                    .Concat(placed.Where(p => !p.IsRequired))
+                    .ToArray();
+                return new QuizSearchLevelData
+                {
+                    Id = stageId,
+                    Layout = Layout(sizeX, sizeY, ordered),
+                    Words = ordered.Select((p, i) => new QuizQuestionModel
+                    {
+                        Question = i < questions.Length ? questions[i].Question : "",
+                        Answer = p.Word,
+                    }).ToList(),
+                };
+            }
+        }
+
+        throw ContentException.At(_language.Language, $"Level{plan.Id}", index, $"no board fits the answers {string.Join(", ", answers)}");
+    }
+
+    // Quiz boards at most 6 wide, smallest first, leaving either no cell or room for whole fillers.
+    private static IEnumerable<(int X, int Y)> QuizSizes(int letters)
+    {
+        var sizes = new List<(int X, int Y)>();
+        for (var x = 4; x <= 6; x++)
+        {
+            for (var y = x; y <= 9; y++)
+            {
+                var spare = x * y - letters;
+                if (spare == 0 || spare is >= 4 and <= 14)
+                {
+                    sizes.Add((x, y));
+                }
+            }
+        }
+
+        return sizes.OrderBy(s => s.X * s.Y).ThenBy(s => s.Y - s.X);
+    }
+
+    // Themes that hold enough words for the board, each level starting at a different theme so
+    // that neighbouring levels seldom share one.
+    private IEnumerable<ThemeCategory> CategoriesFor(int levelId, int stageIndex, int cells, int words, HashSet<string> used)
+    {
+        var fitting = _categories
+            .Where(c => !used.Contains(c.Name))
+            .Where(c => c.Words.Count >= words + 2 && c.Words.Sum(w => w.Length) >= cells * 5 / 4)
+            .ToArray();
+        if (fitting.Length == 0)
+        {
+            yield break;
+        }
+
+        var start = (levelId * 7 + stageIndex * 13) % fitting.Length;
+        for (var i = 0; i < fitting.Length; i++)
+        {
+            yield return fitting[(start + i) % fitting.Length];
+        }
+    }
+
+    private static LayoutDataModel Layout(int sizeX, int sizeY, IReadOnlyList<PlacedWord> words) => new()
+    {
+        SizeX = sizeX,
+        SizeY = sizeY,
+        Trails = words.Select((w, i) => new LevelTrailModel(i, w.Cells)).ToList(),
+    };
+}

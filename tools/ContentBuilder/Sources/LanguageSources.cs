@@ -1,0 +1,9 @@
+namespace ContentBuilder.Sources;
+
+/// <summary>Everything authored for one language.</summary>
+public sealed record LanguageSources(
+    IReadOnlyList<ThemeCategory> Categories,
+    IReadOnlyList<TriviaQuestion> Questions,
+    IReadOnlyList<PhraseEntry> Phrases,
+    IReadOnlyList<string> Dictionary,
+    LanguageTexts Texts);
