@@ -71,7 +71,7 @@ public partial class LevelManager
     public void OnBackToMainMenu()
     {
         SaveLevelProgress();
-        AnalyticsManager.Current?.OnLevelExit(_isDailyLevel);
+        AnalyticsManager.Current?.OnLevelExit();
         var sequence = Tweens.Sequence();
         if (GetCurrentGameSystem()?.LevelCloseAnim() is { } closing)
             sequence.Append(closing);
