@@ -38,7 +38,8 @@ public sealed class Label : Graphic, ILayoutElement
         set
         {
             base.Color = value;
-            _layout.Color = value;
+            // Opaque in the layout: the alpha applies at drawing, to tag-coloured characters too.
+            _layout.Color = value.WithAlpha(1f);
         }
     }
 
@@ -254,7 +255,7 @@ public sealed class Label : Graphic, ILayoutElement
         var shine = UIHierarchy.FirstEnabled<ShineEffect>(SceneObject) is { IsPlaying: true } s ? s : null;
         var rect = LocalRect;
         var tint = Tint;
-        var alpha = context.Alpha;
+        var alpha = context.Alpha * Color.A;
         foreach (ref readonly var ch in characters)
         {
             if (ch.IsSprite)

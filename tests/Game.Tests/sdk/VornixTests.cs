@@ -5,7 +5,7 @@ using LogLevel = VornixSDK.Core.LogLevel;
 
 namespace Game.Tests;
 
-public sealed class SwitchableReachability : IReachability
+internal sealed class SwitchableReachability : IReachability
 {
     public bool Online;
 
@@ -144,5 +144,40 @@ public sealed class VornixTests : IDisposable
         logger.SetLogLevel(LogLevel.Info);
 
         Assert.Contains(_game.Logged, e => e.Message == "Set log level to Info");
+    }
+
+    [Theory]
+    [InlineData("levels", 120, 120L, "120")]
+    [InlineData("wins", -7, -7L, " -7 ")]
+    [InlineData("name", -1, -1L, "abc")]
+    [InlineData("missing", 0, 0L, "N/A")]
+    public void Profile_stats_are_read_from_the_first_entry_with_their_key(string key, int asInt, long asLong, string asText)
+    {
+        var stats = new List<UserAccountStat>
+        {
+            new() { Key = "levels", Value = "120" },
+            new() { Key = "wins", Value = " -7 " },
+            new() { Key = "name", Value = "abc" },
+            new() { Key = "levels", Value = "999" },
+        };
+
+        Assert.Equal(asInt, Vornix.GetUserAccountProfileStatIntValue(key, stats));
+        Assert.Equal(asLong, Vornix.GetUserAccountProfileStatLongValue(key, stats));
+        Assert.Equal(asText, Vornix.GetUserAccountProfileStatStringValue(key, stats));
+        Assert.Equal(key == "name", _game.Errors.Any(m => m.StartsWith("Failed to parse stat value abc to int: ")));
+    }
+
+    [Fact]
+    public void A_sign_in_attempt_while_offline_ends_with_a_failed_result()
+    {
+        Start(online: true);
+        var results = new List<SocialSigninResult>();
+        _sdk.OnSocialSigninCompletedEvent += results.Add;
+
+        Vornix.SignInWithGoogle();
+
+        var result = Assert.Single(results);
+        Assert.False(result.Success);
+        Assert.Equal(SocialProvider.Google, result.Provider);
     }
 }

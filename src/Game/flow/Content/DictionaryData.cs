@@ -10,7 +10,8 @@ public class DictionaryData
 
     private HashSet<string>? _words;
 
-    /// <summary>Whether a word list is loaded.</summary>
+    /// <summary>Whether a word list is loaded; not part of the stored record.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsLoaded => _words is not null;
 
     /// <summary>Reads the word list named after the language: one word per line feed.</summary>

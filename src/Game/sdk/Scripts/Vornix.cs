@@ -23,13 +23,18 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     private long _serverTimestamp = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     private bool _sdkInitializationEventFired;
 
+#pragma warning disable CS0067 // the ad and backend events are raised once those are wired in
     public event Action<InitializeSDKResult>? OnSDKInitializedEvent;
+    public event Action<AdInfo>? OnAdClosedEvent;
+    public event Action<AdError>? OnAdFailedToShowEvent;
+    public event Action? OnBeforeAppOpenAdShowEvent;
+    public event Action<AdInfo>? OnAdImpressionEvent;
     public event Action<bool>? OnInternetConnectionStateChanged;
-    public event Action? OnAppEnteredBackgroundEvent;
-#pragma warning disable CS0067 // raised by the ads and the backend once they are wired in
-    public event Action<AdType>? OnAdLoadedEvent;
-    public event Action<SocialSigninResult>? OnSocialSigninCompletedEvent;
     public event Action? OnAccountInformationChangedEvent;
+    public event Action<SocialSigninResult>? OnSocialSigninCompletedEvent;
+    public event Action<Leaderboard>? OnLeaderboardDataRefreshedEvent;
+    public event Action<AdType>? OnAdLoadedEvent;
+    public event Action? OnAppEnteredBackgroundEvent;
 #pragma warning restore CS0067
 
     public Logger Logger => _logger;

@@ -1,0 +1,7 @@
+namespace VornixSDK.Scripts;
+
+public sealed class UserAccountStat
+{
+    public string Key = "";
+    public string Value = "";
+}
