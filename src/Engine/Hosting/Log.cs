@@ -2,16 +2,6 @@ using System.Diagnostics;
 
 namespace Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the log, as followers of <see cref="Log.MessageLogged"/> see it.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace);
-
 /// <summary>The engine's log: standard error, an optional rolling file, and an event that other
 /// code (the SDK's error reporting, tests) can follow.</summary>
 public static class Log
