@@ -70,14 +70,35 @@ public static class Log
     {
         message = Mask(message);
         var stack = Mask(exception?.ToString() ?? (level == LogLevel.Error ? new StackTrace(2, false).ToString() : string.Empty));
+        WriteLine(level, message, exception is null ? null : stack);
+        if (MessageLogged is not { } followers)
+            return;
+        var entry = new LogEntry(level, message, stack);
+        foreach (var follower in followers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogEntry>)follower)(entry);
+            }
+            catch (Exception e)
+            {
+                // Logging is what callers do inside their own error handling: a broken follower must
+                // not turn a log line into a crash there, nor keep the line from the other followers.
+                // Its failure is written out directly, since logging it through the event could recurse.
+                WriteLine(LogLevel.Error, Mask($"a follower of the log threw: {e.Message}"), Mask(e.ToString()));
+            }
+        }
+    }
+
+    private static void WriteLine(LogLevel level, string message, string? stack)
+    {
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
         lock (Gate)
         {
             if (WriteToConsole)
                 Console.Error.WriteLine(line);
-            _file?.Write(exception is null ? line : line + Environment.NewLine + stack);
+            _file?.Write(stack is null ? line : line + Environment.NewLine + stack);
         }
-        MessageLogged?.Invoke(new LogEntry(level, message, stack));
     }
 
     private static string LevelName(LogLevel level) => level switch
