@@ -126,7 +126,7 @@ public static class Log
                     File.Move(path, path + ".1", overwrite: true);
                 }
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A log that cannot be written must never take the game down with it.
                 Console.Error.WriteLine($"log file {path} could not be written: {e.Message}");

@@ -35,4 +35,16 @@ public sealed class LogTests : IDisposable
         Assert.Equal(["level failed to load"], later);
         Assert.Contains("follower broke", File.ReadAllText(Path.Combine(_folder, "game.log")));
     }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_never_takes_the_caller_down()
+    {
+        // A folder where the file should be: opening it is refused as access denied, not as an I/O error.
+        Directory.CreateDirectory(Path.Combine(_folder, "game.log"));
+        Log.OpenFile(_folder);
+
+        Log.Info("still running");
+
+        Assert.Contains("still running", _log.Entries.Select(e => e.Message));
+    }
 }
