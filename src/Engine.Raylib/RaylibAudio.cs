@@ -1,10 +1,36 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>The sound device. When none can be opened (no sound card, as on CI) the game stays silent.</summary>
-internal sealed class RaylibAudio : IDisposable
+/// <summary>
+/// The sound card, through the window library's mixer. Each clip is sent to the mixer once; each voice
+/// plays an alias of it, so one clip can sound several times at once. The mixer has no looping sounds,
+/// so <see cref="Update"/> restarts looping voices that ran out and releases finished ones. When no
+/// device can be opened (no sound card, as on CI) the engine keeps its silent recording device.
+/// </summary>
+internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
+    private sealed class Voice
+    {
+        public required Sound Sound;
+        public bool OwnsBuffer;
+        public bool Loop;
+        public bool Paused;
+    }
+
+    private sealed class LoadedClip
+    {
+        public Sound Sound;
+    }
+
+    private readonly ConditionalWeakTable<AudioClip, LoadedClip> _clips = new();
+    private readonly List<LoadedClip> _loaded = new();
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _finished = new();
+    private int _nextVoice;
+
     public RaylibAudio(bool open)
     {
         if (!open)
@@ -17,10 +43,131 @@ internal sealed class RaylibAudio : IDisposable
 
     public bool Available { get; private set; }
 
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
+    {
+        var id = ++_nextVoice;
+        if (!Available || clip.SampleCount == 0)
+            return id;
+        var startFrame = (int)(Math.Max(0f, startSeconds) * clip.Frequency);
+        if (startFrame >= clip.SampleCount)
+            return id;
+        var voice = startFrame > 0
+            ? new Voice { Sound = Upload(clip, startFrame), OwnsBuffer = true, Loop = loop }
+            : new Voice { Sound = RL.LoadSoundAlias(Get(clip)), Loop = loop };
+        RL.SetSoundVolume(voice.Sound, volume);
+        RL.SetSoundPitch(voice.Sound, pitch);
+        RL.PlaySound(voice.Sound);
+        _voices[id] = voice;
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v))
+            Release(v);
+    }
+
+    public void Pause(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var v) && !v.Paused)
+        {
+            v.Paused = true;
+            RL.PauseSound(v.Sound);
+        }
+    }
+
+    public void Resume(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var v) && v.Paused)
+        {
+            v.Paused = false;
+            RL.ResumeSound(v.Sound);
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+            RL.SetSoundVolume(v.Sound, volume);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+            RL.SetSoundPitch(v.Sound, pitch);
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+            v.Loop = loop;
+    }
+
+    /// <summary>Once a frame: loops restart, finished voices are released.</summary>
+    public void Update()
+    {
+        if (_voices.Count == 0)
+            return;
+        _finished.Clear();
+        foreach (var (id, voice) in _voices)
+        {
+            if (voice.Paused || RL.IsSoundPlaying(voice.Sound))
+                continue;
+            if (voice.Loop)
+                RL.PlaySound(voice.Sound);
+            else
+                _finished.Add(id);
+        }
+        foreach (var id in _finished)
+            Stop(id);
+    }
+
+    private Sound Get(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var loaded))
+            return loaded.Sound;
+        loaded = new LoadedClip { Sound = Upload(clip, 0) };
+        _clips.Add(clip, loaded);
+        _loaded.Add(loaded);
+        return loaded.Sound;
+    }
+
+    /// <summary>The clip from <paramref name="startFrame"/> on as a sound of its own (the mixer copies the samples).</summary>
+    private static Sound Upload(AudioClip clip, int startFrame)
+    {
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)(clip.SampleCount - startFrame),
+                SampleRate = (uint)clip.Frequency,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = samples + startFrame * clip.Channels,
+            };
+            return RL.LoadSoundFromWave(wave);
+        }
+    }
+
+    private static void Release(Voice voice)
+    {
+        RL.StopSound(voice.Sound);
+        if (voice.OwnsBuffer)
+            RL.UnloadSound(voice.Sound);
+        else
+            RL.UnloadSoundAlias(voice.Sound);
+    }
+
     public void Dispose()
     {
         if (!Available)
             return;
+        foreach (var voice in _voices.Values)
+            Release(voice);
+        _voices.Clear();
+        foreach (var clip in _loaded)
+            RL.UnloadSound(clip.Sound);
+        _loaded.Clear();
         Available = false;
         RL.CloseAudioDevice();
     }

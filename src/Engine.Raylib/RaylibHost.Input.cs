@@ -26,6 +26,7 @@ public sealed partial class RaylibHost
                 FingerCancel(0);
                 _mouseHeld = false;
             }
+            Log.Info(focused ? "window focused: the app is in the foreground" : "window lost focus: the app is in the background");
             ReportFocus(focused);
         }
 

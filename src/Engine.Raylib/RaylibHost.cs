@@ -14,6 +14,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
     private string? _screenshotPath;
+    private bool _started;
     private bool _disposed;
 
     public RaylibHost(WindowOptions options, Action<Scene>? build = null)
@@ -37,6 +38,8 @@ public sealed partial class RaylibHost : GameHost, IDisposable
             throw;
         }
         _audio = new RaylibAudio(options.Audio);
+        if (_audio.Available)
+            Engine.Audio.Device = _audio;
         Services.Clipboard = new RaylibClipboard();
         Log.Info($"window open: {framebuffer.Width}x{framebuffer.Height} framebuffer pixels, OpenGL through rlgl, audio {(_audio.Available ? "on" : "off (no device)")}");
     }
@@ -82,8 +85,19 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         return (RL.GetRenderWidth(), RL.GetRenderHeight());
     }
 
+    /// <summary>The first frame lasts a nominal frame: the time the window and the scene took to load is no game time.</summary>
+    protected override float NextDeltaTime()
+    {
+        var delta = base.NextDeltaTime();
+        if (_started)
+            return delta;
+        _started = true;
+        return 1f / 60f;
+    }
+
     protected override void Present(DrawList drawList)
     {
+        _audio.Update();
         RL.BeginDrawing();
         var c = drawList.ClearColor;
         RL.ClearBackground(new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), (byte)255));
@@ -113,6 +127,8 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         _disposed = true;
         if (Services.Clipboard is RaylibClipboard)
             Services.Clipboard = new MemoryClipboard();
+        if (ReferenceEquals(Engine.Audio.Device, _audio))
+            Engine.Audio.UseRecorder();
         _audio.Dispose();
         _renderer.Dispose();
         RL.CloseWindow();

@@ -79,6 +79,31 @@ public class DemoWindowTests
         Assert.True(strokes >= 18, $"a row through the subtitle crosses only {strokes} strokes");
     }
 
+    /// <summary>Interface units from the bottom centre of the canvas in screenshot pixels from the top-left.</summary>
+    private static (int X, int Y) FromBottom(Picture picture, Vector2 units)
+    {
+        var scale = picture.Height / Canvas.ReferenceHeight;
+        return ((int)(picture.Width / 2f + units.X * scale), (int)(picture.Height - units.Y * scale));
+    }
+
+    [WindowFact]
+    public void The_list_shows_its_first_rows_and_clips_the_rest_to_its_window()
+    {
+        var picture = Portrait.Value;
+        // Right of the words, inside the rows.
+        var side = DemoScene.ListCentre.X + DemoScene.ListSize.X * 0.4f;
+        var panelBottom = DemoScene.ListCentre.Y - DemoScene.ListSize.Y / 2f;
+        var panelTop = DemoScene.ListCentre.Y + DemoScene.ListSize.Y / 2f;
+
+        var firstRow = FromBottom(picture, new Vector2(side, panelTop - 80f));
+        Assert.True(Picture.Near(picture.At(firstRow.X, firstRow.Y), DemoScene.TileFill, 10), $"the first row at {firstRow} is {picture.At(firstRow.X, firstRow.Y)}");
+        // The fifth row reaches past the bottom of the list's window: below it only the panel and the background show.
+        var inset = FromBottom(picture, new Vector2(side, panelBottom + 8f));
+        Assert.True(Picture.Near(picture.At(inset.X, inset.Y), DemoScene.Panel, 10), $"the panel's inset at {inset} is {picture.At(inset.X, inset.Y)}");
+        var below = FromBottom(picture, new Vector2(side, panelBottom - 20f));
+        Assert.True(Picture.Near(picture.At(below.X, below.Y), DemoScene.Background, 10), $"below the list at {below} is {picture.At(below.X, below.Y)}");
+    }
+
     [WindowFact]
     public void A_wider_window_keeps_the_board_centred()
     {

@@ -20,6 +20,13 @@ internal static class DesktopProcess
 
     public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null, int timeoutSeconds = 120)
     {
+        using var process = Start(args, environment);
+        return Finish(process, timeoutSeconds);
+    }
+
+    /// <summary>Starts the program with its output redirected; <see cref="Finish"/> waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -31,7 +38,11 @@ internal static class DesktopProcess
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         environment?.Invoke(start.Environment);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+        return Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
+    }
+
+    public static Result Finish(Process process, int timeoutSeconds = 120)
+    {
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))

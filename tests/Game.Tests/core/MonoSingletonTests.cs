@@ -2,12 +2,12 @@ using Engine;
 
 namespace Game.Tests;
 
-public class TestManager : MonoSingleton<TestManager>;
+internal class TestManager : MonoSingleton<TestManager>;
 
-public sealed class DerivedTestManager : TestManager;
+internal sealed class DerivedTestManager : TestManager;
 
 /// <summary>Asks for the manager while the tree it sits in is still waking.</summary>
-public sealed class EarlyAsker : Component
+internal sealed class EarlyAsker : Component
 {
     public TestManager? SeenCurrent;
     public TestManager? SeenInstance;

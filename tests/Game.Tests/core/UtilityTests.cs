@@ -3,6 +3,7 @@ using Engine;
 
 namespace Game.Tests;
 
+[Collection("Engine")]
 public sealed class UtilityTests
 {
     private static readonly Vector3 P0 = new(0, 0, 0);

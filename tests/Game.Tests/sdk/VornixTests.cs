@@ -5,7 +5,7 @@ using LogLevel = VornixSDK.Core.LogLevel;
 
 namespace Game.Tests;
 
-public sealed class SwitchableReachability : IReachability
+internal sealed class SwitchableReachability : IReachability
 {
     public bool Online;
 

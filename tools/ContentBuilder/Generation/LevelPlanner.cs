@@ -50,7 +50,7 @@ public static class LevelPlanner
 
     public static IEnumerable<int> DailyIds => Enumerable.Range(FirstDailyId, DailyLevelCount);
 
-    public static bool IsHard(int id) => id >= 30 && id % 10 == 0;
+    public static bool IsHard(int id) => id is >= 30 and <= NormalLevelCount + RandomLevelCount && id % 10 == 0;
 
     private static StagePlan[] NormalStages(int id)
     {

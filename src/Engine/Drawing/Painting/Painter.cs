@@ -18,7 +18,8 @@ public static class Painter
     public const float PixelsPerUnit = 100f;
 
     /// <summary>The sprite painted under <paramref name="key"/>, painting it the first time.</summary>
-    public static Sprite Get(string key, int width, int height, Action<PaintCanvas> paint, Vector4 border = default, Vector2? pivot = null)
+    public static Sprite Get(string key, int width, int height, Action<PaintCanvas> paint, Vector4 border = default, Vector2? pivot = null,
+        float pixelsPerUnit = PixelsPerUnit)
     {
         lock (Gate)
         {
@@ -26,21 +27,23 @@ public static class Painter
                 return sprite;
             var canvas = new PaintCanvas(width, height);
             paint(canvas);
-            sprite = new Sprite(key, canvas.ToTexture(key), pivot: pivot, border: border, pixelsPerUnit: PixelsPerUnit);
+            sprite = new Sprite(key, canvas.ToTexture(key), pivot: pivot, border: border, pixelsPerUnit: pixelsPerUnit);
             Cache[key] = sprite;
             return sprite;
         }
     }
 
     /// <summary>A rounded tile for 9-slice drawing: its borders cover the corners (and the margin the
-    /// shadow needs), so a sliced draw keeps the corners round at any size.</summary>
+    /// shadow needs), so a sliced draw keeps the corners round at any size. A sliced size takes in that
+    /// margin: the tile's body is the size less the margin (pixels / pixels per unit) on each side.</summary>
     /// <param name="size">Side of the tile in pixels, without the shadow margin.</param>
     /// <param name="radius">Corner radius in pixels.</param>
     /// <param name="outline">Width in pixels of a border drawn inside the edge in <paramref name="outlineColor"/>.</param>
     /// <param name="shadowOffset">How far below the tile its shadow falls, in pixels; 0 for none.</param>
     /// <param name="shadowBlur">Softness of the shadow's edge, in pixels.</param>
+    /// <param name="pixelsPerUnit">Sets how large the corners come out in the world when sliced.</param>
     public static Sprite RoundedTile(int size = 128, float radius = 28f, Color? fill = null, float outline = 0f, Color? outlineColor = null,
-        float shadowOffset = 0f, float shadowBlur = 0f, Color? shadowColor = null)
+        float shadowOffset = 0f, float shadowBlur = 0f, Color? shadowColor = null, float pixelsPerUnit = PixelsPerUnit)
     {
         var fillColor = fill ?? Color.White;
         var line = outlineColor ?? Color.Black;
@@ -48,7 +51,7 @@ public static class Painter
         var hasShadow = shadowOffset > 0f || shadowBlur > 0f;
         var margin = hasShadow ? (int)MathF.Ceiling(shadowOffset + 2f * shadowBlur) : 0;
         var side = size + 2 * margin;
-        var key = Key("tile", size, radius, fillColor.ToHex(true), outline, line.ToHex(true), shadowOffset, shadowBlur, shade.ToHex(true));
+        var key = Key("tile", size, radius, fillColor.ToHex(true), outline, line.ToHex(true), shadowOffset, shadowBlur, shade.ToHex(true), pixelsPerUnit);
         var slice = margin + MathF.Ceiling(radius) + 1f;
         return Get(key, side, side, canvas =>
         {
@@ -59,7 +62,7 @@ public static class Painter
             canvas.Fill(tile, fillColor);
             if (outline > 0f)
                 canvas.Stroke(tile, line, outline);
-        }, new Vector4(slice));
+        }, new Vector4(slice), pixelsPerUnit: pixelsPerUnit);
     }
 
     /// <summary>A filled circle; its borders are half its size, so a sliced draw of it is a rounded

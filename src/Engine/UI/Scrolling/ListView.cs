@@ -13,6 +13,7 @@ public sealed class ListView : Component
     {
         public required SceneObject Object;
         public int Index = -1;
+        public int Placed = -1;
     }
 
     private readonly List<Row> _rows = new();
@@ -151,25 +152,34 @@ public sealed class ListView : Component
         _dirty = false;
         _shownFirst = first;
         _shownLast = last;
+        // Rows leaving the range are handed straight to rows entering it. A row left over stays where
+        // it was, outside the range and so outside the viewport, ready for the range to grow again;
+        // only after the count or the data changed is it switched off, since that is not free.
         foreach (var row in _rows)
         {
             if (row.Index >= 0 && (row.Index < first || row.Index > last))
-            {
                 row.Index = -1;
-                row.Object.SetActive(false);
-            }
         }
         for (var i = first; i <= last; i++)
         {
             var row = Find(i);
             if (row is not null && !refill)
                 continue;
-            row ??= Take(ScrollRect.Content);
+            row ??= Take(ScrollRect.Content, i);
             if (row is null)
-                return;
+                break;
             row.Index = i;
-            Place(row.Object, i);
+            if (row.Placed != i)
+                Place(row.Object, i);
+            row.Placed = i;
             FillRow?.Invoke(i, row.Object);
+        }
+        if (!refill)
+            return;
+        foreach (var row in _rows)
+        {
+            if (row.Index < 0 && row.Object.ActiveSelf)
+                row.Object.SetActive(false);
         }
     }
 
@@ -183,13 +193,20 @@ public sealed class ListView : Component
         return null;
     }
 
-    private Row? Take(RectTransform content)
+    /// <summary>A free row, the one that last showed <paramref name="index"/> when there is one.</summary>
+    private Row? Take(RectTransform content, int index)
     {
+        foreach (var row in _rows)
+        {
+            if (row.Index < 0 && row.Placed == index && row.Object is { IsAlive: true, ActiveSelf: true })
+                return row;
+        }
         foreach (var row in _rows)
         {
             if (row.Index < 0 && row.Object.IsAlive)
             {
-                row.Object.SetActive(true);
+                if (!row.Object.ActiveSelf)
+                    row.Object.SetActive(true);
                 return row;
             }
         }

@@ -11,7 +11,7 @@ public sealed class DictionaryDataTests : IDisposable
     private readonly StageLevelManager _level;
 
     /// <summary>A level manager whose stage index a test can set.</summary>
-    public sealed class StageLevelManager : LevelManager
+    private sealed class StageLevelManager : LevelManager
     {
         public int Stage { set => _currentStage = value; }
     }

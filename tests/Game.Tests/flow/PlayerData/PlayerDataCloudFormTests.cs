@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Game.Tests;
 
+[Collection("Engine")]
 public sealed class PlayerDataCloudFormTests
 {
     private static string[] PartsIn(string cloudText)

@@ -1,5 +1,6 @@
 namespace Game.Tests;
 
+[Collection("Engine")]
 public sealed class PlayerDataMigrationTests
 {
     private static PlayerDataModel Played(int levels)

@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Game.Tests;
 
+[Collection("Engine")]
 public sealed class PlayerDataRecordTests
 {
     [Fact]
@@ -97,12 +98,26 @@ public sealed class PlayerDataRecordTests
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("null")]
-    [InlineData("""{"CurrencyData":null}""")]
-    [InlineData("""{"ThemeData":{"UnlockedBackgrounds":null}}""")]
     [InlineData("""{"CurrencyData":{"TotalCoins":"many"}}""")]
     [InlineData("""{"UserData":{"AvatarId":1}""")]
     public void A_damaged_local_form_is_refused_rather_than_half_read(string text)
     {
         Assert.ThrowsAny<JsonException>(() => PlayerDataForms.FromLocalForm(text));
+    }
+
+    [Fact]
+    public void Nothing_stored_where_the_record_never_holds_nothing_gets_the_default_back()
+    {
+        var model = PlayerDataForms.FromLocalForm(
+            """{"CurrencyData":null,"ThemeData":{"UnlockedBackgrounds":null},"LeagueData":{"Id":null,"Tier":2},"LevelSave":{"Saves":[null,{"LevelId":3,"ExtraWords":null,"StageSaves":[null]}]},"UserData":{"CurrentVersion":null}}""");
+
+        Assert.Equal(100, model.CurrencyData.TotalCoins);
+        Assert.Equal([0, 20, 21, 22], model.ThemeData.UnlockedBackgrounds);
+        Assert.Equal(("", 2), (model.LeagueData.Id, model.LeagueData.Tier));
+        var save = Assert.Single(model.LevelSave.Saves);
+        Assert.Equal(3, save.LevelId);
+        Assert.Null(save.ExtraWords);
+        Assert.Empty(save.StageSaves);
+        Assert.Null(model.UserData.CurrentVersion);
     }
 }

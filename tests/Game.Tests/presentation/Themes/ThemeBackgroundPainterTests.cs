@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests;
 
+[Collection("Engine")]
 public sealed class ThemeBackgroundPainterTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests;
 
+[Collection("Engine")]
 public sealed class ThemeCatalogTests
 {
     private static double Luminance(Color c)
