@@ -163,7 +163,7 @@ public partial class WordSearchSystem : GameSystem
     public override bool CanUseBoosterTwo() => true;
 
     public override int GetStarIndex() =>
-        UnfinishedTrails.Count == 0 ? -1 : UnfinishedTrails[ThreadSafeRandom.ThisThreadsRandom.Next(UnfinishedTrails.Count)].Id;
+        UnfinishedTrails.Count == 0 ? -1 : UnfinishedTrails[Utility.ThreadSafeRandom.ThisThreadsRandom.Next(UnfinishedTrails.Count)].Id;
 
     public override void OnStarCollected() => _starsCollected++;
 
