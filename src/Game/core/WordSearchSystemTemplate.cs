@@ -12,11 +12,13 @@ public static class WordSearchSystemTemplate
     public const int PlateOrder = -10, LabelPlateOrder = 20, LabelOrder = 21;
     public const int ListShadowOrder = 7, ListBodyOrder = 8, ListTitleOrder = 9, CategoryOrder = 10;
 
-    /// <summary>Registers both board templates (once per resource table).</summary>
+    /// <summary>Registers both board templates, unless a board is already registered: then daily levels
+    /// fall back to that board as well.</summary>
     public static void Register()
     {
-        if (Resources.Load<Template>(Path) is null)
-            Resources.RegisterTemplate(Path, Build<WordSearchSystem>);
+        if (Resources.Load<Template>(Path) is not null)
+            return;
+        Resources.RegisterTemplate(Path, Build<WordSearchSystem>);
         if (Resources.Load<Template>(TimedPath) is null)
             Resources.RegisterTemplate(TimedPath, Build<TimedWordSearchSystem>);
     }
