@@ -132,6 +132,33 @@ public class BuiltContentTests : IClassFixture<BuiltContentFixture>
         }
     }
 
+    [Theory]
+    [InlineData("english", "english")]
+    [InlineData("portuguese", "portuguese")]
+    [InlineData("russian", "russian")]
+    public void Every_theme_takes_its_turn_on_the_boards(string package, string sourceFolder)
+    {
+        var themes = Sources.SourceReader.ReadCategories(
+            Path.Combine(BuildPaths.InRepository(_built.RepositoryRoot).Source, sourceFolder, Sources.SourceReader.WordsFile),
+            Text.LanguageInfo.All.First(l => l.SourceFolder == sourceFolder));
+        ContentPackages.Root = _built.Packages;
+        try
+        {
+            Assert.True(ContentPackages.Open(package));
+            var uses = LevelPlanner.All()
+                .SelectMany(p => ContentPackages.Load<StagedLevelData>($"Level{p.Id}")!.Model.Levels.OfType<WordSearchLevelData>())
+                .GroupBy(s => s.WordPack.Category)
+                .ToDictionary(g => g.Key, g => g.Count());
+
+            Assert.Equal(themes.Select(t => t.Name).Order(), uses.Keys.Order());
+            Assert.True(uses.Values.Max() <= 2 * uses.Values.Min(), $"themes used from {uses.Values.Min()} to {uses.Values.Max()} times");
+        }
+        finally
+        {
+            ContentPackages.Close();
+        }
+    }
+
     [Fact]
     public void A_missing_texts_file_is_named()
     {

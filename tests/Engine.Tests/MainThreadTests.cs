@@ -40,4 +40,20 @@ public class MainThreadTests
         MainThread.RunPending();
         Assert.Equal(new[] { "first", "second" }, ran);
     }
+
+    [Fact]
+    public void An_owner_check_that_throws_is_logged_and_skips_only_its_own_work()
+    {
+        using var log = new LogCapture();
+        MainThread.Clear();
+        var ran = new List<string>();
+        MainThread.Post(() => ran.Add("orphan"), ownerAlive: () => throw new ObjectDisposedException("owner"));
+        MainThread.Post(() => ran.Add("next"));
+
+        MainThread.RunPending();
+
+        Assert.Equal(["next"], ran);
+        Assert.Single(log.Errors);
+        Assert.Equal(0, MainThread.PendingCount);
+    }
 }

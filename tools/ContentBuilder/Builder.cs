@@ -159,7 +159,12 @@ public sealed class Builder
 
     private static void CheckGlyphs(LanguageInfo language, FontCoverage[] fonts, LanguageData data, StagedLevelData[] levels, WheelLevelData[] wheels)
     {
-        var texts = new List<(string Asset, string Text)> { ($"Languages/{language.Name}", data.LanguageName) };
+        var keys = data.KeyboardConfig.FirstRowLetters.Concat(data.KeyboardConfig.SecondRowLetters).Concat(data.KeyboardConfig.ThirdRowLetters);
+        var texts = new List<(string Asset, string Text)>
+        {
+            ($"Languages/{language.Name}", data.LanguageName),
+            ($"Languages/{language.Name}", new string(keys.Concat(data.Consonants).Concat(data.Vowels).ToArray())),
+        };
         texts.AddRange(data.Values.Select(v => ($"Languages/{language.Name}", v.Text)));
         foreach (var level in levels)
         {

@@ -47,7 +47,7 @@ internal static class DebugOptionRows
         }
         if (Step(type) is { } step)
         {
-            DebugWidgets.Button(row, "Minus", "\u2212", ControlMin, ControlMin with { Y = 1f }, new Vector2(10f, 12f), new Vector2(100f, -12f))
+            DebugWidgets.Button(row, "Minus", "-", ControlMin, ControlMin with { Y = 1f }, new Vector2(10f, 12f), new Vector2(100f, -12f))
                 .Button.OnClick += () => Nudge(options, property, -step, refreshAll);
             DebugWidgets.Button(row, "Plus", "+", ControlMax with { Y = 0f }, ControlMax, new Vector2(-110f, 12f), new Vector2(-20f, -12f))
                 .Button.OnClick += () => Nudge(options, property, step, refreshAll);

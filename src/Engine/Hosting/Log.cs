@@ -2,16 +2,6 @@ using System.Diagnostics;
 
 namespace Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the log, as followers of <see cref="Log.MessageLogged"/> see it.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace);
-
 /// <summary>The engine's log: standard error, an optional rolling file, and an event that other
 /// code (the SDK's error reporting, tests) can follow.</summary>
 public static class Log
@@ -80,14 +70,35 @@ public static class Log
     {
         message = Mask(message);
         var stack = Mask(exception?.ToString() ?? (level == LogLevel.Error ? new StackTrace(2, false).ToString() : string.Empty));
+        WriteLine(level, message, exception is null ? null : stack);
+        if (MessageLogged is not { } followers)
+            return;
+        var entry = new LogEntry(level, message, stack);
+        foreach (var follower in followers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<LogEntry>)follower)(entry);
+            }
+            catch (Exception e)
+            {
+                // Logging is what callers do inside their own error handling: a broken follower must
+                // not turn a log line into a crash there, nor keep the line from the other followers.
+                // Its failure is written out directly, since logging it through the event could recurse.
+                WriteLine(LogLevel.Error, Mask($"a follower of the log threw: {e.Message}"), Mask(e.ToString()));
+            }
+        }
+    }
+
+    private static void WriteLine(LogLevel level, string message, string? stack)
+    {
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{LevelName(level)}] {message}";
         lock (Gate)
         {
             if (WriteToConsole)
                 Console.Error.WriteLine(line);
-            _file?.Write(exception is null ? line : line + Environment.NewLine + stack);
+            _file?.Write(stack is null ? line : line + Environment.NewLine + stack);
         }
-        MessageLogged?.Invoke(new LogEntry(level, message, stack));
     }
 
     private static string LevelName(LogLevel level) => level switch
@@ -115,7 +126,7 @@ public static class Log
                     File.Move(path, path + ".1", overwrite: true);
                 }
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A log that cannot be written must never take the game down with it.
                 Console.Error.WriteLine($"log file {path} could not be written: {e.Message}");

@@ -28,10 +28,11 @@ public static class MainThread
         var count = Queue.Count;
         for (var i = 0; i < count && Queue.TryDequeue(out var pending); i++)
         {
-            if (pending.OwnerAlive is { } alive && !alive())
-                continue;
             try
             {
+                // The owner check is the caller's code too: a throwing one skips only its own work.
+                if (pending.OwnerAlive is { } alive && !alive())
+                    continue;
                 pending.Work();
             }
             catch (Exception e)

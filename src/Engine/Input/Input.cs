@@ -5,8 +5,8 @@ namespace Engine;
 public static class Input
 {
     private static readonly List<Touch> Touches = new();
-    private static readonly HashSet<Key> Held = new();
-    private static readonly HashSet<Key> HeldBefore = new();
+    private static HashSet<Key> _held = new();
+    private static HashSet<Key> _heldBefore = new();
 
     public static int TouchCount => Touches.Count;
 
@@ -22,22 +22,24 @@ public static class Input
     public static Touch GetTouch(int index) => Touches[index];
 
     /// <summary>True while the key is held.</summary>
-    public static bool GetKey(Key key) => Held.Contains(key);
+    public static bool GetKey(Key key) => _held.Contains(key);
 
     /// <summary>True in the frame the key went down.</summary>
-    public static bool GetKeyDown(Key key) => Held.Contains(key) && !HeldBefore.Contains(key);
+    public static bool GetKeyDown(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
 
     /// <summary>True in the frame the key came up.</summary>
-    public static bool GetKeyUp(Key key) => !Held.Contains(key) && HeldBefore.Contains(key);
+    public static bool GetKeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
 
-    internal static void SetFrame(IReadOnlyList<Touch> touches, IReadOnlySet<Key> held, string text)
+    internal static void SetFrame(IReadOnlyList<Touch> touches, HashSet<Key> held, string text)
     {
         Touches.Clear();
         Touches.AddRange(touches);
-        HeldBefore.Clear();
-        HeldBefore.UnionWith(Held);
-        Held.Clear();
-        Held.UnionWith(held);
+        // Swapping keeps last frame's keys without copying; the loop uses the set's own enumerator,
+        // so holding a key allocates nothing per frame.
+        (_heldBefore, _held) = (_held, _heldBefore);
+        _held.Clear();
+        foreach (var key in held)
+            _held.Add(key);
         TextEntered = text;
     }
 
@@ -60,8 +62,8 @@ public static class Input
     {
         HasFocus = true;
         Touches.Clear();
-        Held.Clear();
-        HeldBefore.Clear();
+        _held.Clear();
+        _heldBefore.Clear();
         TextEntered = string.Empty;
     }
 }

@@ -20,8 +20,8 @@ public sealed class EventSystem : Component
     /// <summary>The event system of the scene, enabled or not; null when none is alive.</summary>
     public static EventSystem? Current => _current is { IsAlive: true } ? _current : null;
 
-    /// <summary>The host's window focus: while false nothing is processed.</summary>
-    public bool HasFocus { get; set; } = true;
+    /// <summary>The host's window focus: while it is lost nothing is processed.</summary>
+    public bool HasFocus => Input.HasFocus;
 
     /// <summary>How far, in pixels, a pointer moves from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -50,9 +50,6 @@ public sealed class EventSystem : Component
 
     /// <summary>Every raycast target under <paramref name="screenPosition"/>, top-most first.</summary>
     public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results) => UIRaycast.All(screenPosition, results);
-
-    /// <summary>Whether the pointer is over an interface object now (the object it entered last).</summary>
-    public bool IsPointerOverObject(int pointerId) => CurrentInputModule?.GetObjectUnderPointer(pointerId) is not null;
 
     /// <summary>One frame of interface input; the host calls it in its input phase.</summary>
     internal void Process()

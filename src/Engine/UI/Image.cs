@@ -58,25 +58,42 @@ public sealed class Image : Graphic, ILayoutElement
         var rect = LocalRect;
         if (rect.Width <= 0f || rect.Height <= 0f)
             return;
+        DrawShape(context, rect, color, null);
+        // A shine is the same shape again in the band's colour, so the sprite's own outline masks it.
+        if (UIHierarchy.FirstEnabled<ShineEffect>(SceneObject) is { IsShowing: true } shine)
+            DrawShape(context, rect, color, shine);
+    }
+
+    private void DrawShape(UIDrawContext context, Rect rect, Color color, ShineEffect? shine)
+    {
         var texture = Sprite?.Texture ?? Texture.White;
         var uvMin = Sprite?.UvMin ?? Vector2.Zero;
         var uvMax = Sprite?.UvMax ?? Vector2.One;
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { HasBorder: true } sprite:
-                DrawSliced(context, sprite, rect, color);
+                DrawSliced(context, sprite, rect, color, shine);
                 break;
             case ImageType.Tiled when Sprite is { } sprite:
-                DrawTiled(context, sprite, rect, color);
+                DrawTiled(context, sprite, rect, color, shine);
                 break;
             case ImageType.Filled:
-                DrawFilled(context, texture, Fit(rect), uvMin, uvMax, color);
+                DrawFilled(context, texture, Fit(rect), uvMin, uvMax, color, shine);
                 break;
             default:
-                context.AddQuad(texture, Material, Fit(rect).Min, Fit(rect).Max, uvMin, uvMax, color);
+                Quad(context, texture, Fit(rect).Min, Fit(rect).Max, uvMin, uvMax, color, shine, rect);
                 break;
         }
-        ShineEffect.DrawOver(this, context, rect);
+    }
+
+    /// <summary>One quad of the image, or with a shine, the band's part of it.</summary>
+    private void Quad(UIDrawContext context, Texture texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax,
+        Color color, ShineEffect? shine, Rect rect)
+    {
+        if (shine is null)
+            context.AddQuad(texture, Material, min, max, uvMin, uvMax, color);
+        else
+            shine.DrawBand(context, texture, Material, rect, min, max, uvMin, uvMax);
     }
 
     private Rect Fit(Rect rect)
@@ -95,7 +112,7 @@ public sealed class Image : Graphic, ILayoutElement
         return new Rect(c.X - w / 2f, c.Y - h / 2f, w, h);
     }
 
-    private void DrawSliced(UIDrawContext context, Sprite sprite, Rect rect, Color color)
+    private void DrawSliced(UIDrawContext context, Sprite sprite, Rect rect, Color color, ShineEffect? shine)
     {
         var b = sprite.Border * BorderScale;
         var sx = b.X + b.Z > rect.Width ? rect.Width / (b.X + b.Z) : 1f;
@@ -116,19 +133,18 @@ public sealed class Image : Graphic, ILayoutElement
             {
                 if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f)
                     continue;
-                context.AddQuad(sprite.Texture, Material,
-                    new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
-                    new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), color);
+                Quad(context, sprite.Texture, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]),
+                    new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), color, shine, rect);
             }
         }
     }
 
-    private void DrawTiled(UIDrawContext context, Sprite sprite, Rect rect, Color color)
+    private void DrawTiled(UIDrawContext context, Sprite sprite, Rect rect, Color color, ShineEffect? shine)
     {
         var tile = sprite.PixelSize * BorderScale;
         if (tile.X <= 0f || tile.Y <= 0f || rect.Width / tile.X * (rect.Height / tile.Y) > MaxTiles)
         {
-            context.AddQuad(sprite.Texture, Material, rect.Min, rect.Max, sprite.UvMin, sprite.UvMax, color);
+            Quad(context, sprite.Texture, rect.Min, rect.Max, sprite.UvMin, sprite.UvMax, color, shine, rect);
             return;
         }
         var u0 = sprite.UvMin;
@@ -141,19 +157,21 @@ public sealed class Image : Graphic, ILayoutElement
             {
                 var w = Math.Min(tile.X, rect.X + rect.Width - x);
                 var uRight = u0.X + (u1.X - u0.X) * (w / tile.X);
-                context.AddQuad(sprite.Texture, Material, new Vector2(x, y), new Vector2(x + w, y + h),
-                    new Vector2(u0.X, vTop), new Vector2(uRight, u1.Y), color);
+                Quad(context, sprite.Texture, new Vector2(x, y), new Vector2(x + w, y + h),
+                    new Vector2(u0.X, vTop), new Vector2(uRight, u1.Y), color, shine, rect);
             }
         }
     }
 
-    private void DrawFilled(UIDrawContext context, Texture texture, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    private void DrawFilled(UIDrawContext context, Texture texture, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color, ShineEffect? shine)
     {
         var f = _fillAmount;
         if (f <= 0f)
             return;
         if (FillMethod == FillMethod.Radial360)
         {
+            if (shine is not null)
+                return;
             RadialFill.Draw(context, texture, Material, rect, uvMin, uvMax, color, f, FillOrigin, FillClockwise);
             return;
         }
@@ -170,7 +188,7 @@ public sealed class Image : Graphic, ILayoutElement
             min.Y = max.Y - rect.Height * f;
         else
             max.Y = min.Y + rect.Height * f;
-        context.AddQuad(texture, Material, min, max, RadialFill.Uv(rect, uvMin, uvMax, new Vector2(min.X, max.Y)),
-            RadialFill.Uv(rect, uvMin, uvMax, new Vector2(max.X, min.Y)), color);
+        Quad(context, texture, min, max, RadialFill.Uv(rect, uvMin, uvMax, new Vector2(min.X, max.Y)),
+            RadialFill.Uv(rect, uvMin, uvMax, new Vector2(max.X, min.Y)), color, shine, rect);
     }
 }

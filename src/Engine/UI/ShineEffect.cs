@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// A highlight band that sweeps across the graphic on the same object, left to right, over
 /// <see cref="Duration"/>, then waits <see cref="Interval"/> and sweeps again while looping. Over an
-/// image it draws a soft band clipped to the image's rectangle; over a label it brightens the letters
-/// it passes, per vertex, so the background stays untouched.
+/// image it draws the image's shape again in a soft band, so the sprite's outline masks it; over a
+/// label it brightens the letters it passes, per vertex, so the background stays untouched.
 /// </summary>
 public sealed class ShineEffect : Component
 {
@@ -53,10 +53,13 @@ public sealed class ShineEffect : Component
             _clock = 0f;
     }
 
+    /// <summary>Playing and in a sweep (not in the pause between sweeps).</summary>
+    public bool IsShowing => IsPlaying && _clock <= Duration;
+
     /// <summary>How strongly the band covers <paramref name="local"/> of <paramref name="rect"/>, 0..1.</summary>
     internal float Coverage(Rect rect, Vector2 local)
     {
-        if (!IsPlaying || _clock > Duration || rect.Width <= 0f || Width <= 0f)
+        if (!IsShowing || rect.Width <= 0f || Width <= 0f)
             return 0f;
         var fy = rect.Height > 0f ? (local.Y - rect.Y) / rect.Height : 0f;
         var center = rect.X + rect.Width * (Progress + Slant * (fy - 0.5f));
@@ -76,30 +79,30 @@ public sealed class ShineEffect : Component
         return lit.WithAlpha(color.A);
     }
 
-    /// <summary>Draws the band over an image, clipped to its rectangle.</summary>
-    internal static void DrawOver(Graphic graphic, UIDrawContext context, Rect rect)
+    /// <summary>The part of a quad of an image under the band, drawn again in the band's colour in
+    /// narrow strips so the band's soft edges show; strips the band does not reach are left out.</summary>
+    internal void DrawBand(UIDrawContext context, Texture texture, Material? material, Rect rect,
+        Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
     {
-        if (UIHierarchy.FirstEnabled<ShineEffect>(graphic.SceneObject) is not { IsPlaying: true } shine || shine._clock > shine.Duration)
-            return;
-        var half = rect.Width * shine.Width / 2f;
-        var lean = rect.Width * shine.Slant / 2f;
-        var cx = rect.X + rect.Width * shine.Progress;
-        var solid = shine.ShineColor.WithAlpha(shine.ShineColor.A * context.Alpha);
-        var clear = solid.WithAlpha(0f);
-        var bottom = rect.Y;
-        var top = rect.Y + rect.Height;
-        context.List.PushClip(UIGeometry.ScreenBounds(rect, context.Matrix));
-        Span<Vertex> v =
-        [
-            new(context.ToScreen(new Vector2(cx - half - lean, bottom)), Vector2.Zero, clear),
-            new(context.ToScreen(new Vector2(cx - lean, bottom)), Vector2.Zero, solid),
-            new(context.ToScreen(new Vector2(cx + half - lean, bottom)), Vector2.Zero, clear),
-            new(context.ToScreen(new Vector2(cx + half + lean, top)), Vector2.Zero, clear),
-            new(context.ToScreen(new Vector2(cx + lean, top)), Vector2.Zero, solid),
-            new(context.ToScreen(new Vector2(cx - half + lean, top)), Vector2.Zero, clear),
-        ];
-        ReadOnlySpan<int> triangles = [0, 1, 4, 0, 4, 5, 1, 2, 3, 1, 3, 4];
-        context.List.AddMesh(Texture.White, null, v, triangles);
-        context.List.PopClip();
+        var stripWidth = Math.Max(1f, rect.Width * Width / 6f);
+        var strips = Math.Clamp((int)MathF.Ceiling((max.X - min.X) / stripWidth), 1, 96);
+        var alpha = ShineColor.A * context.Alpha;
+        for (var i = 0; i < strips; i++)
+        {
+            var x0 = min.X + (max.X - min.X) * i / strips;
+            var x1 = min.X + (max.X - min.X) * (i + 1) / strips;
+            var k0 = Coverage(rect, new Vector2(x0, min.Y));
+            var k1 = Coverage(rect, new Vector2(x1, min.Y));
+            var k2 = Coverage(rect, new Vector2(x1, max.Y));
+            var k3 = Coverage(rect, new Vector2(x0, max.Y));
+            if (k0 + k1 + k2 + k3 <= 0f)
+                continue;
+            var u0 = uvMin.X + (uvMax.X - uvMin.X) * i / strips;
+            var u1 = uvMin.X + (uvMax.X - uvMin.X) * (i + 1) / strips;
+            context.AddQuad(texture, material, new Vector2(x0, min.Y), new Vector2(x1, max.Y),
+                new Vector2(u0, uvMin.Y), new Vector2(u1, uvMax.Y),
+                ShineColor.WithAlpha(alpha * k0), ShineColor.WithAlpha(alpha * k1),
+                ShineColor.WithAlpha(alpha * k2), ShineColor.WithAlpha(alpha * k3));
+        }
     }
 }

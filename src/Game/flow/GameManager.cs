@@ -1,28 +1,110 @@
 using Engine;
+using VornixSDK.Scripts;
 
 namespace Game;
 
 /// <summary>The scene-wide manager of the game's state and level loop, and the carrier of the
-/// game-wide events that counters, sounds and haptics follow.</summary>
-public class GameManager : MonoSingleton<GameManager>
+/// game-wide events that counters, sounds and haptics follow. Only it changes the game state.</summary>
+public partial class GameManager : MonoSingleton<GameManager>
 {
-    /// <summary>Raised once loading has completed; the managers begin their work on it.</summary>
-    public event Action? GameLaunchLoadCompletedEvent;
-    public event Action<bool>? CoinCurrencyChangedEvent;
-    public event Action<bool>? SkipAdsCurrencyChangedEvent;
-    public event Action<bool>? SpinCurrencyChangedEvent;
-    public event Action? BoosterCurrencyChangedEvent;
+    /// <summary>Delay between the launch and the first level of a new player.</summary>
+    public const float InstantStartDelay = 0.4f;
 
-    public void OnLoadingCompleted() => GameLaunchLoadCompletedEvent?.Invoke();
+    public TimeTableData TimeTable = new();
+    public GameState State = GameState.Loading;
+    public bool IsConnectedToInternet;
 
-    public void OnCoinCurrencyChanged(int amount, bool updateDisplay) => CoinCurrencyChangedEvent?.Invoke(updateDisplay);
+    private int _currentDayId;
+    private int _currentMonthId;
+    private GameState _previousState = GameState.Loading;
+    private Vornix? _subscribedSdk;
 
-    public void OnSkipAdsCurrencyChanged(int rewardCount, bool updateDisplay) => SkipAdsCurrencyChangedEvent?.Invoke(updateDisplay);
+    public event Action<GameState>? GameStateChangedEvent;
 
-    public void OnSpinCurrencyChanged(int rewardCount, bool updateDisplay) => SpinCurrencyChangedEvent?.Invoke(updateDisplay);
+    public GameState PreviousState => _previousState;
 
-    public void OnBoosterCurrencyChanged(int id, int amount) => BoosterCurrencyChangedEvent?.Invoke();
+    protected override void Awake()
+    {
+        base.Awake();
+        State = GameState.Loading;
+        _previousState = GameState.Loading;
+        SetBoardInput(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (LevelManager.Instance is { } level)
+            level.LevelStartAnimEndEvent += OnLevelStartAnimEnd;
+        if (Vornix.Current is { } sdk)
+        {
+            _subscribedSdk = sdk;
+            sdk.OnInternetConnectionStateChanged += OnInternetConnectionStateChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (LevelManager.Current is { } level)
+            level.LevelStartAnimEndEvent -= OnLevelStartAnimEnd;
+        if (_subscribedSdk is not null)
+            _subscribedSdk.OnInternetConnectionStateChanged -= OnInternetConnectionStateChanged;
+        _subscribedSdk = null;
+    }
+
+    public void SetGameState(GameState state)
+    {
+        if (state == State)
+            return;
+        _previousState = State;
+        State = state;
+        GameStateChangedEvent?.Invoke(state);
+    }
+
+    /// <summary>The hand-over from loading: loads the record, starts every manager through the launch
+    /// event, then opens the first level of a new player or the main menu.</summary>
+    public void OnLoadingCompleted()
+    {
+        Tweens.SetCapacity(1250, 350);
+        PlayerData.LoadData();
+        Vornix.SetLastUserProgress(PlayerData.GetTotalLevelsPlayed());
+        GameLaunchLoadCompletedEvent?.Invoke();
+        if (TutorialManager.Current?.State == TutorialState.SkipToGameplay)
+        {
+            UIScrollingScreen.TryCurrent?.OnInstantGameStart();
+            Tweens.Sequence().AppendInterval(InstantStartDelay).AppendCallback(OnPlayLevelButton);
+        }
+        else
+        {
+            UIScrollingScreen.TryCurrent?.OnGameStart();
+            SetGameState(GameState.MainMenu);
+        }
+    }
+
+    public int GetCurrentDayId() => _currentDayId;
+
+    public int GetCurrentMonthId() => _currentMonthId;
+
+    /// <summary>Restarts the scene from scratch; every manager starts again.</summary>
+    public void ReloadGame()
+    {
+        Tweens.KillAll();
+        Scene.Reload(() => Log.Info("OnSceneReloaded"));
+    }
 
     /// <summary>A purchase granted every theme; does not save.</summary>
     public void OnAllThemesUnlocked() => PlayerData.Theme().IsUnlockedAll = true;
+
+    private void OnLevelStartAnimEnd() => SetBoardInput(true);
+
+    private void OnInternetConnectionStateChanged(bool connected)
+    {
+        IsConnectedToInternet = connected;
+        InternetStateChangeEvent?.Invoke(connected);
+    }
+
+    private static void SetBoardInput(bool enabled)
+    {
+        if (InputManager.Instance is { } input)
+            input.IsInputDisabled = !enabled;
+    }
 }

@@ -20,7 +20,7 @@ public class AnalyticsManager : MonoSingleton<AnalyticsManager>
 
     public void OnDailyLevelCompleted() => Queue("daily_level_completed");
 
-    public void OnLevelExit(bool isDaily) => Queue(isDaily ? "daily_level_exit" : "level_exit");
+    public void OnLevelExit() => Queue(LevelManager.Current?.IsDailyLevel() == true ? "daily_level_exit" : "level_exit");
 
     public void OnLevelTimeout() => Queue("level_timeout");
 

@@ -111,11 +111,12 @@ public class ButtonTests
         events.Enabled = false;
         UIFixture.Tap(host, On);
         events.Enabled = true;
-        events.HasFocus = false;
+        host.SetFocus(false);
+        host.Step();
         UIFixture.Tap(host, On);
         Assert.Equal(0, clicked);
         Assert.Same(events, EventSystem.Current);
-        events.HasFocus = true;
+        host.SetFocus(true);
         UIFixture.Tap(host, On);
         Assert.Equal(1, clicked);
     }

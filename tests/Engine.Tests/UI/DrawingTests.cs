@@ -107,4 +107,45 @@ public class DrawingTests
         Assert.Equal(new Vector2(0.25f, 0.75f), v[2].Uv);
         Assert.Equal(new Vector2(300f, 200f), v[^2].Position);
     }
+
+    [Fact]
+    public void A_shine_redraws_the_image_under_its_band_only_while_it_sweeps()
+    {
+        var host = new HeadlessHost(null, 1170, 2532);
+        var canvas = UIFixture.Canvas();
+        var image = UIFixture.Box(canvas.Transform, "button", Vector2.Zero, new Vector2(1000f, 200f));
+        image.Sprite = Solid("tile");
+        var shine = image.SceneObject.AddComponent<ShineEffect>();
+        shine.Loop = false;
+        shine.Duration = 1f;
+        shine.Slant = 0f;
+        shine.Play();
+        host.RunFor(0.5f);
+
+        var band = host.DrawList.Vertices.Skip(4).ToArray();
+        Assert.NotEmpty(band);
+        Assert.All(host.DrawList.Commands, c => Assert.Same(image.Sprite.Texture, c.Texture));
+        var center = 1000f * shine.Progress;
+        var half = 1000f * shine.Width / 2f;
+        Assert.All(band, v => Assert.InRange(v.Position.X, center - half - 50f, center + half + 50f));
+        Assert.Contains(band, v => v.Color.A > 0.5f);
+
+        host.RunFor(0.6f);
+        Assert.False(shine.IsPlaying);
+        Assert.Equal(4, host.DrawList.Vertices.Count);
+    }
+
+    [Fact]
+    public void Preserving_the_aspect_centres_the_sprite_at_its_own_shape()
+    {
+        var host = new HeadlessHost(null, 1170, 2532);
+        var canvas = UIFixture.Canvas();
+        var image = UIFixture.Box(canvas.Transform, "icon", Vector2.Zero, new Vector2(200f, 100f));
+        image.Sprite = Solid("square");
+        image.PreserveAspect = true;
+        host.Step();
+        var v = host.DrawList.Vertices;
+        Assert.Equal(new Vector2(50f, 0f), v[0].Position);
+        Assert.Equal(new Vector2(150f, 100f), v[2].Position);
+    }
 }

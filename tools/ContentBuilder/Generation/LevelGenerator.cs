@@ -147,12 +147,21 @@ public sealed class LevelGenerator
             yield break;
         }
 
-        var start = (levelId * 7 + stageIndex * 13) % fitting.Length;
+        // A stride that shares no factor with the count visits every theme in turn.
+        var stride = 7;
+        while (Gcd(stride, fitting.Length) != 1)
+        {
+            stride++;
+        }
+
+        var start = (int)(((long)levelId * stride + stageIndex * 13) % fitting.Length);
         for (var i = 0; i < fitting.Length; i++)
         {
             yield return fitting[(start + i) % fitting.Length];
         }
     }
+
+    private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
 
     private static LayoutDataModel Layout(int sizeX, int sizeY, IReadOnlyList<PlacedWord> words) => new()
     {

@@ -144,6 +144,7 @@ public sealed class LanguageManagerTests : IDisposable
     public void Drawn_words_are_folded_for_portuguese_and_matched_exactly(string language, string word, bool valid)
     {
         PlayerData.Settings().Language = language;
+        PlayerData.SaveData();
         _gameManager.OnLoadingCompleted();
 
         Assert.Equal(valid, _languages.IsValidWord(word));

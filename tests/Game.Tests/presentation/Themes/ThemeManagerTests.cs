@@ -41,6 +41,7 @@ public sealed class ThemeManagerTests : IDisposable
     private void Launch(int selected = 0)
     {
         PlayerData.Theme().SelectedBackground = selected;
+        PlayerData.SaveData();
         _gameManager.OnLoadingCompleted();
     }
 

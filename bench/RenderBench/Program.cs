@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+
+// Renders a 10 × 10 board of lettered tiles and 300 interface labels (ten of them counting every
+// frame) in a real window, uncapped, and reports frame times and draw calls. An argument names a PNG
+// to save the last frame to.
+const int Warmup = 60;
+const int Frames = 600;
+const int Side = 10;
+const int LabelCount = 300;
+
+var counters = new List<Label>();
+var tiles = new List<SpriteRenderer>();
+var host = OpenHost();
+if (host is null)
+    return 3;
+using (host)
+{
+    var built = 0.0;
+    var stamp = Stopwatch.StartNew();
+    host.Draw += _ => built = stamp.Elapsed.TotalMilliseconds;
+    var frame = new double[Frames];
+    var engine = new double[Frames];
+    var calls = new int[Frames];
+    for (var i = 0; i < Warmup + Frames; i++)
+    {
+        Animate(i);
+        if (i == Warmup + Frames - 1 && args.Length > 0)
+            host.CaptureNextFrame(args[0]);
+        stamp.Restart();
+        host.RunFrame();
+        var total = stamp.Elapsed.TotalMilliseconds;
+        if (i < Warmup)
+            continue;
+        frame[i - Warmup] = total;
+        engine[i - Warmup] = built;
+        calls[i - Warmup] = host.DrawCalls;
+    }
+    var list = host.DrawList;
+    Console.WriteLine($"RenderBench: {Side}x{Side} tiles with letters + {LabelCount} labels, {Screen.Width}x{Screen.Height} px, {Frames} frames after {Warmup} warm-up");
+    Console.WriteLine($"  frame time      median {Percentile(frame, 0.5):F2} ms   p95 {Percentile(frame, 0.95):F2} ms   max {frame.Max():F2} ms");
+    Console.WriteLine($"  engine to list  median {Percentile(engine, 0.5):F2} ms   p95 {Percentile(engine, 0.95):F2} ms   (update, layout, draw queue)");
+    Console.WriteLine($"  draw calls      {calls.Min()}..{calls.Max()} per frame; {list.Vertices.Count} vertices, {list.Indices.Count / 3} triangles, {list.Commands.Count} commands");
+}
+return 0;
+
+RaylibHost? OpenHost()
+{
+    try
+    {
+        return new RaylibHost(new WindowOptions { Width = 540, Height = 1170, TargetFps = 0, VSync = false, Audio = false, Title = "RenderBench" }, Build);
+    }
+    catch (NoDisplayException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return null;
+    }
+}
+
+void Build(Scene scene)
+{
+    var camera = new SceneObject("Camera").AddComponent<Camera>();
+    camera.OrthographicSize = Canvas.ReferenceHeight / 200f;
+    camera.BackgroundColor = Color.FromHex("#22314F");
+    camera.Transform.Position = new Vector3(0f, 0f, -10f);
+
+    var tile = Painter.RoundedTile(128, 30f, shadowOffset: 6f, shadowBlur: 4f);
+    const string letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZАБВГДЕЖЗИЙКЛМНОПРСТУФХЦЧШЩЭЮЯÇÃÉÕ";
+    const float pitch = 1.05f;
+    for (var row = 0; row < Side; row++)
+    {
+        for (var column = 0; column < Side; column++)
+        {
+            var obj = new SceneObject($"Tile {column},{row}");
+            obj.Transform.Position = new Vector3((column - (Side - 1) / 2f) * pitch, 5.6f + ((Side - 1) / 2f - row) * pitch, 0f);
+            var sprite = obj.AddComponent<SpriteRenderer>();
+            sprite.Sprite = tile;
+            sprite.DrawMode = SpriteDrawMode.Sliced;
+            sprite.Size = new Vector2(1f);
+            sprite.Color = Color.FromHex("#F7E9CC");
+            tiles.Add(sprite);
+            var letter = new SceneObject("Letter", obj.Transform).AddComponent<TextRenderer>();
+            letter.Text = letters[(row * Side + column) % letters.Length].ToString();
+            letter.FontSize = 0.6f;
+            letter.Layout.Font = Fonts.Bold;
+            letter.Layout.Color = Color.FromHex("#2B3856");
+            letter.SortingOrder = 1;
+        }
+    }
+
+    var canvas = new SceneObject("Canvas", null, rectTransform: true);
+    canvas.AddComponent<Canvas>();
+    const int perRow = 6;
+    for (var i = 0; i < LabelCount; i++)
+    {
+        var rect = new SceneObject($"Label {i}", canvas.Transform, rectTransform: true).RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0f);
+        rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(15f + i % perRow * 190f, 20f + i / perRow * 23f);
+        rect.SizeDelta = new Vector2(185f, 22f);
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = i % 3 == 0 ? $"Слово {i}" : i % 3 == 1 ? $"Word {i}" : $"Coração {i}";
+        label.FontSize = 21f;
+        label.Color = Color.White;
+        if (i % 30 == 0)
+            counters.Add(label);
+    }
+}
+
+void Animate(int frame)
+{
+    for (var i = 0; i < counters.Count; i++)
+        counters[i].Text = $"Score {frame * 7 + i}";
+    var lit = frame % tiles.Count;
+    tiles[lit].Color = Color.FromHex("#FFB547");
+    tiles[(lit + tiles.Count - 1) % tiles.Count].Color = Color.FromHex("#F7E9CC");
+}
+
+static double Percentile(double[] values, double p)
+{
+    var sorted = values.Order().ToArray();
+    return sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Builds the game scene: the managers, the camera, the event system and the interface root,
+/// with the screens' templates registered for first use.</summary>
+public static class GameScene
+{
+    public const string TimeTablePath = "Data/TimeTable";
+
+    public static readonly Color BackgroundColor = Color.FromHex("#2E3A8C");
+
+    /// <summary>The scene builder a host runs at start and after every reload.</summary>
+    public static void Build(Scene scene) => Build(scene, launch: true);
+
+    /// <summary>Builds the scene; with <paramref name="launch"/> the game starts on the first frame as the
+    /// loading scene would start it (player data, then the game manager's hand-over).</summary>
+    public static void Build(Scene scene, bool launch)
+    {
+        ScreenTemplates.RegisterAll();
+        WordSearchSystemTemplate.Register();
+
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
+        managers.AddComponent<SaveLoadManager>();
+        managers.AddComponent<TutorialManager>();
+        managers.AddComponent<LanguageManager>();
+        managers.AddComponent<ThemeManager>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<MusicManager>();
+        managers.AddComponent<RewardManager>();
+        managers.AddComponent<ProjectileManager>();
+        managers.AddComponent<AnalyticsManager>();
+        managers.AddComponent<AdManager>();
+        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("InputManager").AddComponent<DefaultInputManager>();
+
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraManager.MenuSize;
+        camera.BackgroundColor = BackgroundColor;
+        cameraObject.AddComponent<CameraManager>().Cam = camera;
+
+        var events = new SceneObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<SingleTouchInputModule>();
+
+        var ui = new SceneObject("UI", null, rectTransform: true);
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<Raycaster>();
+        ui.AddComponent<UIManager>();
+
+        if (launch)
+            managers.AddComponent<GameLaunch>();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Copies what a board knows of its stage into the stage's save record.</summary>
+internal static class StageProgress
+{
+    public static void Fill(LevelSaveModel save, GameSystem? board, int diamondsCollected)
+    {
+        save.LevelType = 0;
+        save.DiamondsCollected = diamondsCollected;
+    }
+}

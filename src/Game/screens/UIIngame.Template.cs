@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public partial class UIIngame
+{
+    private static readonly Color ButtonColor = Color.FromHex("#5B6CFF");
+
+    /// <summary>Top: back and theme buttons, the level label, the stage bar, the clock; bottom: the
+    /// spin and booster buttons and the extra-words button.</summary>
+    public static SceneObject BuildTemplate()
+    {
+        var root = ScreenTemplates.ScreenRoot("UIIngame", sortingOrder: 10);
+        var t = root.Transform;
+        var top = new Vector2(0.5f, 1f);
+        var back = ScreenTemplates.IconButton(t, "BackButton", new Vector2(0f, 1f), new Vector2(110f, -150f), 130f, Icon.Home, ButtonColor);
+        var theme = ScreenTemplates.IconButton(t, "ThemeButton", new Vector2(1f, 1f), new Vector2(-110f, -150f), 130f, Icon.Star, ButtonColor);
+        var alert = Badge(theme.Transform, "ThemeAlertImage");
+        var alertText = Badge(alert.Transform, "ThemeAlertText");
+        var levelText = Widget(t, "LevelText", top, new Vector2(0f, -174f), new Vector2(600f, 90f)).AddComponent<UITextWithShadow>();
+        var bar = Widget(t, "StageProgressBar", top, new Vector2(0f, -270f), new Vector2(700f, 60f)).AddComponent<UIStageProgressBar>();
+        var clock = Widget(t, "LevelClock", top, new Vector2(0f, -270f), new Vector2(260f, 90f));
+        var clockCanvas = clock.AddComponent<Canvas>();
+        clockCanvas.Enabled = false;
+        var levelClock = clock.AddComponent<UILevelClock>();
+        levelClock.Canvas = clockCanvas;
+        var stars = Widget(t, "StarDisplay", new Vector2(1f, 1f), new Vector2(-110f, -290f), new Vector2(150f, 70f));
+        var starCanvas = stars.AddComponent<Canvas>();
+        starCanvas.Enabled = false;
+        var starDisplay = stars.AddComponent<UIStarDisplay>();
+        starDisplay.Canvas = starCanvas;
+        var coins = Widget(t, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-176f, 170f), new Vector2(300f, 100f)).AddComponent<UICoinDisplay>();
+        var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 180f));
+        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", new Vector2(-300f, 0f), Icon.ArrowRight);
+        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", new Vector2(0f, 0f), Icon.Bulb);
+        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", new Vector2(300f, 0f), Icon.Wand);
+        var extra = ScreenTemplates.IconButton(t, "ExtraWordsButton", new Vector2(0f, 0f), new Vector2(110f, 340f), 120f, Icon.Plus, ButtonColor);
+        var refill = Widget(t, "DiamondRefillButton", new Vector2(1f, 0f), new Vector2(-110f, 340f), new Vector2(120f, 120f));
+        var refillCanvas = refill.AddComponent<Canvas>();
+        refillCanvas.Enabled = false;
+        var refillButton = refill.AddComponent<UIDiamondRefillButton>();
+        refillButton.Canvas = refillCanvas;
+
+        var screen = root.AddComponent<UIIngame>();
+        screen.Enabled = false;
+        screen.BackButton = back;
+        screen.ThemeButton = theme;
+        screen.ThemeAlertImage = alert;
+        screen.ThemeAlertText = alertText;
+        screen.LevelText = levelText;
+        screen.StageProgressBar = bar;
+        screen.LevelClock = levelClock;
+        screen.StarDisplay = starDisplay;
+        screen.CoinDisplay = coins;
+        screen.BottomBar = bottomBar.RectTransform!;
+        screen.SpinLevelButton = spin;
+        screen.BoosterOneButton = one;
+        screen.BoosterTwoButton = two;
+        screen.ExtraWordsButton = extra.SceneObject.AddComponent<UIExtraWordsButton>();
+        screen.DiamondRefillButton = refillButton;
+        back.OnClick += () => screen.OnBackButton();
+        spin.Button!.OnClick += () => screen.OnSpinLevelButton();
+        return root;
+    }
+
+    private static SceneObject Widget(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent, rectTransform: true);
+        ScreenTemplates.Place(obj, anchor, position, size);
+        return obj;
+    }
+
+    private static UIBoosterButton BoosterButton(Transform parent, string name, Vector2 position, Icon icon)
+    {
+        var button = ScreenTemplates.IconButton(parent, name, new Vector2(0.5f, 0.5f), position, 150f, icon, ButtonColor);
+        var canvas = button.SceneObject.AddComponent<Canvas>();
+        canvas.Enabled = false;
+        var booster = button.SceneObject.AddComponent<UIBoosterButton>();
+        booster.Canvas = canvas;
+        booster.Button = button;
+        return booster;
+    }
+
+    private static Image Badge(Transform parent, string name)
+    {
+        var obj = Widget(parent, name, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(40f, 40f));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Painter.Circle();
+        image.Color = Color.FromHex("#FF4D4D");
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public partial class UILevelEnd
+{
+    /// <summary>A dimmed screen with three stars, the continue button and, below it, home and quiz.</summary>
+    public static SceneObject BuildTemplate()
+    {
+        var root = ScreenTemplates.ScreenRoot("UILevelEnd", sortingOrder: 40);
+        var dim = ScreenTemplates.Stretch(new SceneObject("Background", root.Transform, rectTransform: true)).AddComponent<Image>();
+        dim.Color = new Color(0.05f, 0.05f, 0.12f, 0.85f);
+        var centre = new Vector2(0.5f, 0.5f);
+        var screen = root.AddComponent<UILevelEnd>();
+        screen.Enabled = false;
+        for (var i = 0; i < 3; i++)
+        {
+            var star = new SceneObject($"Star{i}", root.Transform, rectTransform: true);
+            var y = i == 1 ? 420f : 360f;
+            ScreenTemplates.Place(star, centre, new Vector2((i - 1) * 300f, y), new Vector2(i == 1 ? 300f : 240f, i == 1 ? 300f : 240f));
+            var image = star.AddComponent<Image>();
+            image.Sprite = Painter.Icon(Icon.Star, 256);
+            image.RaycastTarget = false;
+            screen.StarImages.Add(image);
+        }
+        var play = ScreenTemplates.IconButton(root.Transform, "ContinueButton", centre, new Vector2(0f, -100f), 300f, Icon.Play, Color.FromHex("#34C46A"));
+        var home = ScreenTemplates.IconButton(root.Transform, "HomeButton", centre, new Vector2(-200f, -420f), 170f, Icon.Home, Color.FromHex("#5B6CFF"));
+        var quiz = ScreenTemplates.IconButton(root.Transform, "QuizButton", centre, new Vector2(200f, -420f), 170f, Icon.Bulb, Color.FromHex("#B05BFF"));
+        screen.QuizButton = quiz;
+        play.OnClick += screen.OnContinueButton;
+        home.OnClick += screen.OnHomeButton;
+        quiz.OnClick += screen.OnQuizButton;
+        return root;
+    }
+}

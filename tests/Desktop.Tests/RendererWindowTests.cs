@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>The window host draws the engine's draw list faithfully: clipping, textures, shaders and their uniforms.</summary>
+[Trait("Category", "Window")]
+public class RendererWindowTests
+{
+    private static readonly Color Red = Color.FromHex("#E03030");
+    private static readonly Color Green = Color.FromHex("#30C050");
+
+    private static void Fill(DrawList list, Texture texture, Material? material, ScreenRect rect, Color color) =>
+        list.AddRect(texture, material, rect, Vector2.Zero, Vector2.One, color);
+
+    /// <summary>Screen pixel (bottom-left origin) to picture row.</summary>
+    private static (byte R, byte G, byte B) At(Picture picture, int x, int y) => picture.At(x, picture.Height - 1 - y);
+
+    [WindowFact]
+    public void A_clip_keeps_drawing_inside_its_rectangle_counted_from_the_bottom_left()
+    {
+        using var window = new WindowHost();
+        var picture = window.Frame(list =>
+        {
+            list.ClearColor = Color.Black;
+            list.PushClip(new ScreenRect(20f, 120f, 60f, 40f));
+            Fill(list, Texture.White, null, new ScreenRect(0f, 0f, WindowHost.Size, WindowHost.Size), Red);
+            list.PopClip();
+        });
+
+        Assert.True(Picture.Near(At(picture, 50, 140), Red, 2), $"inside the clip: {At(picture, 50, 140)}");
+        Assert.True(Picture.Near(At(picture, 50, 60), Color.Black, 2), $"below the clip: {At(picture, 50, 60)}");
+        Assert.True(Picture.Near(At(picture, 100, 140), Color.Black, 2), $"right of the clip: {At(picture, 100, 140)}");
+        Assert.Equal(1, window.Host.DrawCalls);
+    }
+
+    [WindowFact]
+    public void A_single_channel_texture_draws_as_a_tinted_mask_and_a_changed_texture_is_sent_again()
+    {
+        var mask = new Texture("mask", 2, 1, TextureFormat.Alpha8, [255, 0]) { Smooth = false };
+        using var window = new WindowHost();
+        void Draw(DrawList list)
+        {
+            list.ClearColor = Color.Black;
+            Fill(list, mask, null, new ScreenRect(0f, 0f, WindowHost.Size, WindowHost.Size), Green);
+        }
+
+        var first = window.Frame(Draw);
+        mask.Pixels[0] = 0;
+        mask.Pixels[1] = 255;
+        mask.MarkChanged();
+        var second = window.Frame(Draw);
+
+        Assert.True(Picture.Near(At(first, 50, 100), Green, 2), $"covered half: {At(first, 50, 100)}");
+        Assert.True(Picture.Near(At(first, 150, 100), Color.Black, 2), $"uncovered half: {At(first, 150, 100)}");
+        Assert.True(Picture.Near(At(second, 50, 100), Color.Black, 2), $"after the change, left: {At(second, 50, 100)}");
+        Assert.True(Picture.Near(At(second, 150, 100), Green, 2), $"after the change, right: {At(second, 150, 100)}");
+    }
+
+    private const string TintShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 _Tint;
+        uniform float _Gain;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(_Tint.rgb * _Gain, 1.0); }
+        """;
+
+    [WindowFact]
+    public void Material_uniforms_are_set_by_name_and_what_one_material_set_does_not_leak_into_the_next()
+    {
+        using var window = new WindowHost(new Dictionary<string, string> { ["tint.frag"] = TintShader });
+        var tinted = new Material("tint");
+        tinted.SetColor("_Tint", Green);
+        tinted.SetFloat("_Gain", 1f);
+        tinted.SetFloat("_NotInTheShader", 3f);
+        var plain = new Material("tint");
+        plain.SetFloat("_Gain", 1f);
+
+        var picture = window.Frame(list =>
+        {
+            Fill(list, Texture.White, tinted, new ScreenRect(0f, 0f, 100f, WindowHost.Size), Color.White);
+            Fill(list, Texture.White, plain, new ScreenRect(100f, 0f, 100f, WindowHost.Size), Color.White);
+        });
+
+        Assert.True(Picture.Near(At(picture, 50, 100), Green, 2), $"tinted half: {At(picture, 50, 100)}");
+        Assert.True(Picture.Near(At(picture, 150, 100), Color.Black, 2), $"the plain material got the tint: {At(picture, 150, 100)}");
+        Assert.Equal(2, window.Host.DrawCalls);
+    }
+
+    private const string StandardShader = """
+        #version 330
+        uniform vec2 _ScreenSize;
+        uniform vec4 _ScreenToWorld;
+        uniform float _Time;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(_ScreenSize.x / 1000.0, _ScreenToWorld.x, _ScreenToWorld.w / 10.0, _Time > 0.0 ? 1.0 : 0.0); }
+        """;
+
+    [WindowFact]
+    public void Shaders_that_declare_the_standard_uniforms_receive_screen_size_and_the_screen_to_world_map()
+    {
+        using var window = new WindowHost(new Dictionary<string, string> { ["standard.frag"] = StandardShader });
+        var material = new Material("standard");
+
+        var picture = window.Frame(list =>
+        {
+            list.ScreenToWorld = new Vector4(0.5f, 0.5f, 1f, 6f);
+            Fill(list, Texture.White, material, new ScreenRect(0f, 0f, WindowHost.Size, WindowHost.Size), Color.White);
+        });
+
+        var (r, g, b) = At(picture, 100, 100);
+        Assert.InRange(r, 49, 53);   // 200 / 1000
+        Assert.InRange(g, 126, 129); // 0.5
+        Assert.InRange(b, 151, 155); // 6 / 10
+    }
+
+    [WindowFact]
+    public void A_shader_that_does_not_compile_or_does_not_exist_falls_back_to_the_sprite_shader()
+    {
+        using var window = new WindowHost(new Dictionary<string, string> { ["broken.frag"] = "#version 330\nvoid main() { this is not glsl; }\n" });
+        var errors = new List<string>();
+        void Collect(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.MessageLogged += Collect;
+        try
+        {
+            var picture = window.Frame(list =>
+            {
+                Fill(list, Texture.White, new Material("broken"), new ScreenRect(0f, 0f, 100f, WindowHost.Size), Red);
+                Fill(list, Texture.White, new Material("../sprite"), new ScreenRect(100f, 0f, 100f, WindowHost.Size), Green);
+            });
+
+            Assert.True(Picture.Near(At(picture, 50, 100), Red, 2), $"broken shader: {At(picture, 50, 100)}");
+            Assert.True(Picture.Near(At(picture, 150, 100), Green, 2), $"path-like name: {At(picture, 150, 100)}");
+        }
+        finally
+        {
+            Log.MessageLogged -= Collect;
+        }
+        Assert.Contains(errors, e => e.Contains("shader broken did not compile"));
+        Assert.Contains(errors, e => e.Contains("\"../sprite\" is not a plain name"));
+    }
+
+    [WindowFact]
+    public void A_frame_of_more_vertices_than_sixteen_bit_indices_reach_is_drawn_whole()
+    {
+        using var window = new WindowHost();
+        // 20 000 one-pixel-tall quads, one command: the last ones lie past vertex 65 536.
+        var picture = window.Frame(list =>
+        {
+            list.ClearColor = Color.Black;
+            for (var i = 0; i < 20_000; i++)
+                Fill(list, Texture.White, null, new ScreenRect(i % 200, i / 200, 1f, 1f), i < 19_800 ? Red : Green);
+        });
+
+        Assert.True(Picture.Near(At(picture, 10, 10), Red, 2), $"early quads: {At(picture, 10, 10)}");
+        Assert.True(Picture.Near(At(picture, 150, 99), Green, 2), $"the last row of quads: {At(picture, 150, 99)}");
+        Assert.True(window.Host.DrawCalls >= 2);
+    }
+
+    [WindowFact]
+    public void Text_draws_its_face_and_its_outline_from_the_distance_field()
+    {
+        TextRenderer? text = null;
+        using var window = new WindowHost(build: _ =>
+        {
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.OrthographicSize = 1f;
+            camera.BackgroundColor = Color.Black;
+            camera.Transform.Position = new Vector3(0f, 0f, -10f);
+            text = new SceneObject("Text").AddComponent<TextRenderer>();
+            text.Text = "Ж";
+            text.FontSize = 1.6f;
+            text.Layout.Font = Fonts.Bold;
+            text.Layout.Color = Color.White;
+        });
+        var plain = window.Frame(_ => { });
+        text!.Layout.OutlineWidth = 0.06f;
+        text.Layout.OutlineColor = Red;
+        var outlined = window.Frame(_ => { });
+
+        var size = WindowHost.Size;
+        Assert.True(plain.Count(0, 0, size, size, Color.White, 8) > 2000, "the face has too little ink");
+        Assert.Equal(0, plain.Count(0, 0, size, size, Red, 30));
+        Assert.True(outlined.Count(0, 0, size, size, Red, 30) > 500, "the outline has too little ink");
+        Assert.True(outlined.Count(0, 0, size, size, Color.White, 8) > 1000, "the outline covered the face");
+    }
+}
