@@ -55,6 +55,11 @@ public sealed class PreferenceStore : IDisposable
             Log.Error(message, e);
             throw new IOException($"{message}: {e.Message}", e);
         }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A store that is never written anywhere (tests, tools).</summary>
