@@ -118,7 +118,8 @@ public static partial class DemoScene
         particles.ConeAngle = 70f;
         particles.Gravity = new Vector2(0f, -7f);
         particles.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.35f, Accent), (1f, Accent.WithAlpha(0f)));
-        particles.SortingLayer = SortingLayers.Overlay;
+        // Behind the board and the interface: the sparks rise from behind the button.
+        particles.SortingOrder = -1;
         particles.Seed = 7;
         particles.Bursts.Add(new ParticleBurst(0f, 40));
         particles.Play();

@@ -56,7 +56,15 @@ public static class Program
         for (var frame = 1; options.Frames == 0 || frame <= options.Frames; frame++)
         {
             if (host.CloseRequested)
-                break;
+            {
+                // Closed by the player: the frame on screen is the last one, so draw it once more to save it.
+                if (options.Screenshot is { } last)
+                {
+                    host.CaptureNextFrame(last);
+                    host.RunFrame();
+                }
+                return;
+            }
             if (options.Screenshot is { } path && frame == options.Frames)
                 host.CaptureNextFrame(path);
             host.RunFrame();

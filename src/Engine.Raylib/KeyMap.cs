@@ -7,6 +7,11 @@ public static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Code)> Pairs { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByCode = Pairs.ToDictionary(p => p.Code, p => p.Key);
+
+    /// <summary>The engine's key for a key code, or <see cref="Key.None"/> for a key the game does not read.</summary>
+    public static Key ToKey(KeyboardKey code) => ByCode.GetValueOrDefault(code, Key.None);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

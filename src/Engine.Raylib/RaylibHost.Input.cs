@@ -6,6 +6,7 @@ namespace Engine.Raylib;
 
 public sealed partial class RaylibHost
 {
+    private readonly HashSet<Key> _tapped = new();
     private bool _mouseHeld;
     private bool _focused = true;
 
@@ -31,9 +32,13 @@ public sealed partial class RaylibHost
         }
 
         PollMouse();
+        // A key pressed and let go between two frames still counts as down for one frame.
+        _tapped.Clear();
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            _tapped.Add(KeyMap.ToKey((KeyboardKey)code));
         foreach (var (key, code) in KeyMap.Pairs)
         {
-            if (RL.IsKeyDown(code))
+            if (RL.IsKeyDown(code) || _tapped.Contains(key))
                 KeyDown(key);
             else
                 KeyUp(key);

@@ -7,6 +7,8 @@ namespace Game;
 /// with the screens' templates registered for first use.</summary>
 public static class GameScene
 {
+    public const string TimeTablePath = "Data/TimeTable";
+
     public static readonly Color BackgroundColor = Color.FromHex("#2E3A8C");
 
     /// <summary>The scene builder a host runs at start and after every reload.</summary>
@@ -19,7 +21,7 @@ public static class GameScene
         ScreenTemplates.RegisterAll();
 
         var managers = new SceneObject("Managers");
-        managers.AddComponent<GameManager>();
+        managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
         managers.AddComponent<SaveLoadManager>();
         managers.AddComponent<TutorialManager>();
         managers.AddComponent<LanguageManager>();
@@ -27,6 +29,7 @@ public static class GameScene
         managers.AddComponent<AudioManager>();
         managers.AddComponent<MusicManager>();
         managers.AddComponent<RewardManager>();
+        managers.AddComponent<ProjectileManager>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<AdManager>();
         new SceneObject("LevelManager").AddComponent<LevelManager>();

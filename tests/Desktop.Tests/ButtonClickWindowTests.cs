@@ -13,15 +13,32 @@ public class ButtonClickWindowTests
         return ((int)x, (int)y);
     }
 
+    private static void WaitForLog(string path, string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (File.Exists(path))
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                if (new StreamReader(stream).ReadToEnd().Contains(text))
+                    return;
+            }
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"the log {path} never said \"{text}\"");
+    }
+
     [WindowFact]
     public void Clicking_the_button_turns_it_mint_and_clicking_beside_it_does_not()
     {
         var folder = Directory.CreateTempSubdirectory("quillmere-click-").FullName;
         var shot = Path.Combine(folder, "shot.png");
-        using var process = DesktopProcess.Start(["--data-dir", folder, "--size", "540x1170", "--frames", "150", "--screenshot", shot]);
+        using var process = DesktopProcess.Start(["--data-dir", folder, "--size", "540x1170", "--frames", "200", "--screenshot", shot]);
         var window = Pointer.WindowOf(process.Id, TimeSpan.FromSeconds(30));
-        // Let the first frames run so the scene and its event system are live.
-        Thread.Sleep(800);
+        // The host logs this once the scene is built; frames follow at once.
+        WaitForLog(Path.Combine(folder, "game.log"), "window open", TimeSpan.FromSeconds(30));
+        Thread.Sleep(300);
         var (bx, by) = ButtonPoint(540, 1170, 0f);
         Pointer.Click(window, 40, by);
         Pointer.Click(window, bx, by);

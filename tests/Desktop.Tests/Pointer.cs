@@ -52,7 +52,7 @@ internal static class Pointer
         Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
         Thread.Sleep(100);
         Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         Xdotool("mouseup", "1");
     }
 }

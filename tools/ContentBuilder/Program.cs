@@ -28,7 +28,7 @@ public static class Program
                     new Builder(paths, Console.WriteLine).Build();
                     return 0;
                 case "import-dictionary" when options.Positional.Count >= 3 && options.Positional.Count % 2 == 1:
-                    Import(paths, options.Positional[0], options.Positional.Skip(1).Chunk(2).Select(p => (p[0], int.Parse(p[1]))).ToArray());
+                    Import(paths, options.Positional[0], options.Positional.Skip(1).Chunk(2).Select(p => (p[0], Length(p[1]))).ToArray());
                     return 0;
                 default:
                     Console.Error.WriteLine("usage: ContentBuilder build [--root DIR] [--packages DIR] [--assets DIR]");
@@ -49,6 +49,12 @@ public static class Program
             ?? throw new ContentException($"no language called {languageName}");
         var folder = Path.Combine(paths.Source, language.SourceFolder);
         var blocked = BlockList.Read(Path.Combine(folder, BlockList.FileName), language);
+        var missing = lists.FirstOrDefault(l => !File.Exists(l.File)).File;
+        if (missing is not null)
+        {
+            throw new ContentException($"word list missing: {missing}");
+        }
+
         var words = lists.SelectMany(l => DictionaryImporter.Import(File.ReadLines(l.File), language, l.MaxLength, blocked))
             .Distinct()
             .Order(StringComparer.Ordinal)
@@ -56,6 +62,9 @@ public static class Program
         DictionaryImporter.Write(Path.Combine(folder, Sources.SourceReader.DictionaryFile), words);
         Console.WriteLine($"content: {language.Name}: {words.Length} words from {string.Join(", ", lists.Select(l => l.File))}");
     }
+
+    private static int Length(string text) =>
+        int.TryParse(text, out var length) && length >= 3 ? length : throw new ContentException($"\"{text}\" is no word length of 3 or more");
 
     private static string FindRepositoryRoot()
     {

@@ -143,6 +143,12 @@ public sealed class Canvas : Component, IDrawable
         return null;
     }
 
+    protected override void Awake()
+    {
+        if (RectTransform is null)
+            Log.Warning($"The canvas on \"{SceneObject.Name}\" has no interface rectangle; create its object with rectTransform: true.");
+    }
+
     protected override void OnEnable()
     {
         Live.Add(this);

@@ -51,9 +51,6 @@ public sealed class EventSystem : Component
     /// <summary>Every raycast target under <paramref name="screenPosition"/>, top-most first.</summary>
     public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results) => UIRaycast.All(screenPosition, results);
 
-    /// <summary>Whether the pointer is over an interface object now (the object it entered last).</summary>
-    public bool IsPointerOverObject(int pointerId) => CurrentInputModule?.GetObjectUnderPointer(pointerId) is not null;
-
     /// <summary>One frame of interface input; the host calls it in its input phase.</summary>
     internal void Process()
     {

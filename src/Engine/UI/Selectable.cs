@@ -70,10 +70,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         target.Tint = instant || FadeDuration <= 0f
             ? goal
             : Color.Lerp(target.Tint, goal, Math.Min(1f, Time.UnscaledDeltaTime / FadeDuration * 3f));
-        if (Vector4Distance(target.Tint, goal) < 0.004f)
+        if (ColorDistance(target.Tint, goal) < 0.004f)
             target.Tint = goal;
     }
 
-    private static float Vector4Distance(Color a, Color b) =>
+    private static float ColorDistance(Color a, Color b) =>
         MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A);
 }

@@ -23,12 +23,6 @@ public sealed class ToggleGroup : Component
 
     public bool AnyTogglesOn => ActiveToggle is not null;
 
-    public void SetAllTogglesOff()
-    {
-        foreach (var toggle in _toggles.ToArray())
-            toggle.IsOn = false;
-    }
-
     internal void Register(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))

@@ -1,20 +1,28 @@
-using Engine;
-
 namespace Game;
 
-/// <summary>Plays the game's sound effects. No sound set is loaded in this build yet, so each request is
-/// written to the log at the moment it would play.</summary>
+/// <summary>Plays the game's sound effects. No sound set ships in this build yet, so this stands in:
+/// it checks the sound setting at the moment a sound would play and keeps the name of the last one.</summary>
 public class AudioManager : MonoSingleton<AudioManager>
 {
+    /// <summary>The last sound that would have played, for the debug panel and tests.</summary>
+    public string? LastSound { get; private set; }
+
+    public int SoundsPlayed { get; private set; }
+
     public void OnStageCompleted() => Play("StageCompleted");
 
     public void OnBoosterHinted() => Play("BoosterHint");
 
     public void OnLevelSpin() => Play("LevelSpin");
 
-    private static void Play(string sound)
+    /// <summary>A letter of the opening board landed; <paramref name="index"/> of <paramref name="count"/> sets the pitch.</summary>
+    public void OnLetterDrop(int index, int count) => Play("LetterDrop");
+
+    private void Play(string sound)
     {
-        if (!PlayerData.Settings().IsSoundDisabled)
-            Log.Info($"Sound stand-in: \"{sound}\" (no sound set in this build).");
+        if (PlayerData.Settings().IsSoundDisabled)
+            return;
+        LastSound = sound;
+        SoundsPlayed++;
     }
 }

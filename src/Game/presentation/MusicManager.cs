@@ -1,14 +1,15 @@
-using Engine;
-
 namespace Game;
 
-/// <summary>The background music. No track is loaded in this build yet; requests are logged.</summary>
+/// <summary>The background music. No track ships in this build yet; this stands in and records the
+/// requests it would act on.</summary>
 public class MusicManager : MonoSingleton<MusicManager>
 {
+    public int LevelEndDips { get; private set; }
+
     /// <summary>Dips the music under the level's closing fanfare.</summary>
     public void PlayWheelSolveCorrect()
     {
         if (!PlayerData.Settings().IsMusicDisabled)
-            Log.Info("Music stand-in: dip for the level's end (no track in this build).");
+            LevelEndDips++;
     }
 }

@@ -134,4 +134,18 @@ public class DrawingTests
         Assert.False(shine.IsPlaying);
         Assert.Equal(4, host.DrawList.Vertices.Count);
     }
+
+    [Fact]
+    public void Preserving_the_aspect_centres_the_sprite_at_its_own_shape()
+    {
+        var host = new HeadlessHost(null, 1170, 2532);
+        var canvas = UIFixture.Canvas();
+        var image = UIFixture.Box(canvas.Transform, "icon", Vector2.Zero, new Vector2(200f, 100f));
+        image.Sprite = Solid("square");
+        image.PreserveAspect = true;
+        host.Step();
+        var v = host.DrawList.Vertices;
+        Assert.Equal(new Vector2(50f, 0f), v[0].Position);
+        Assert.Equal(new Vector2(150f, 100f), v[2].Position);
+    }
 }

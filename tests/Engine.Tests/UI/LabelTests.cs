@@ -81,4 +81,22 @@ public class LabelTests
         Assert.Equal(1f, host.DrawList.Vertices[0].Color.R, 3);
         Assert.Equal(0f, host.DrawList.Vertices[0].Color.G, 3);
     }
+
+    [Fact]
+    public void The_text_is_laid_out_again_only_when_something_it_depends_on_changed()
+    {
+        var host = new HeadlessHost(null, 1170, 2532);
+        var label = Make(host, "Steady text", new Vector2(600f, 100f));
+        host.Step();
+        var revision = label.Layout.Revision;
+        host.Step(3);
+        label.Text = "Steady text";
+        label.FontSize = 60f;
+        host.Step();
+        Assert.Equal(revision, label.Layout.Revision);
+
+        label.RectTransform!.SizeDelta = new Vector2(300f, 100f);
+        host.Step();
+        Assert.NotEqual(revision, label.Layout.Revision);
+    }
 }

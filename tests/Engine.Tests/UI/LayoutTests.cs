@@ -110,4 +110,26 @@ public class LayoutTests
         Assert.Equal((0f, 330f, 100f, 100f), Place(cells[6]));
         Assert.Equal(430f, panel.Rect.Height, 3);
     }
+
+    [Fact]
+    public void A_column_sizes_a_wrapping_label_to_the_lines_it_takes_at_the_column_width()
+    {
+        var panel = Panel(new Vector2(300f, 1000f));
+        var group = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        group.ChildForceExpandWidth = true;
+        var label = UIFixture.Rect(panel, "label", Vector2.Zero, new Vector2(5000f, 10f)).SceneObject.AddComponent<Label>();
+        label.FontSize = 40f;
+        label.Text = "a few words that cannot fit on one line here";
+        var below = UIFixture.Rect(panel, "below", Vector2.Zero, new Vector2(10f, 10f));
+        below.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50f;
+        Canvas.ForceUpdateCanvases();
+
+        var oneLine = label.Layout.Measure().Y;
+        var placed = Place(label.RectTransform!);
+        Assert.Equal(300f, placed.Width);
+        Assert.True(placed.Height > oneLine * 2.5f, $"height {placed.Height} for lines of {oneLine}");
+        Assert.Equal(label.Layout.Measure(300f).Y, placed.Height, 2);
+        Assert.Equal(placed.Height, Place(below).Top, 2);
+    }
 }

@@ -11,6 +11,11 @@ public sealed class FontCoverage
     public FontCoverage(string path)
     {
         Path = path;
+        if (!File.Exists(path))
+        {
+            throw new ContentException($"font missing: {path}");
+        }
+
         _font = StbTrueType.CreateFont(File.ReadAllBytes(path), 0)
             ?? throw new ContentException($"{path}: not a font the builder can read");
     }

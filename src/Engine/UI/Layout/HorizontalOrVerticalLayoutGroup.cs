@@ -38,10 +38,19 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return total + PaddingTotal(axis);
     }
 
+    /// <summary>Widths first, then heights: a wrapping label's preferred height depends on its width.</summary>
     protected override void Arrange(IReadOnlyList<RectTransform> children, Vector2 size)
     {
-        ArrangeAlong(children, size);
-        ArrangeAcross(children, size);
+        if (_axis == 0)
+        {
+            ArrangeAlong(children, size);
+            ArrangeAcross(children, size);
+        }
+        else
+        {
+            ArrangeAcross(children, size);
+            ArrangeAlong(children, size);
+        }
     }
 
     private void ArrangeAlong(IReadOnlyList<RectTransform> children, Vector2 size)

@@ -113,6 +113,13 @@ public sealed partial class ScrollRect : Component, IInitializePotentialDragHand
             SnapAfterRelease();
     }
 
+    protected override void OnDisable()
+    {
+        IsDragging = false;
+        _velocity = Vector2.Zero;
+        _hasPrevious = false;
+    }
+
     protected override void LateUpdate()
     {
         if (Content is null || Viewport is null)

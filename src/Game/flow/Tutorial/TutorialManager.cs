@@ -26,6 +26,12 @@ public class TutorialManager : MonoSingleton<TutorialManager>
     /// <summary>The board spin button shows once its tutorial has run; none is configured in this build.</summary>
     public bool IsSpinEnabled() => false;
 
+    /// <summary>A word of the level was found; it completes a running gameplay step, and none runs
+    /// in this build beyond the launch check.</summary>
+    public void OnWordFound(int trailIndex)
+    {
+    }
+
     /// <summary>A player with no level played whose first gameplay step is due enters the first level at once.</summary>
     private void OnGameLaunched()
     {
