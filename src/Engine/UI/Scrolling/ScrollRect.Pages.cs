@@ -5,6 +5,7 @@ public sealed partial class ScrollRect
     private int _currentPage;
     private int _snapTarget = -1;
     private float _snapVelocity;
+    private int _pageAtDragStart;
 
     /// <summary>When true a release settles on a page (along the horizontal axis when it scrolls,
     /// else the vertical one).</summary>
@@ -80,8 +81,6 @@ public sealed partial class ScrollRect
             return PagesHorizontally ? view.X - content.X : content.Y + content.Height - (view.Y + view.Height);
         }
     }
-
-    private int _pageAtDragStart;
 
     private void BeginPageDrag() => _pageAtDragStart = _currentPage;
 
