@@ -91,7 +91,7 @@ public sealed partial class ParticleSystem
             Size = StartSize.Pick(_random),
             Rotation = StartRotation.Pick(_random),
             AngularVelocity = AngularVelocity.Pick(_random),
-            Color = StartColor,
+            Color = StartColorChoices is { Count: > 0 } choices ? StartColor * choices[_random.Next(choices.Count)] : StartColor,
         };
         if (SimulateInWorldSpace)
         {
