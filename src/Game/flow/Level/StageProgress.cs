@@ -7,5 +7,12 @@ internal static class StageProgress
     {
         save.LevelType = 0;
         save.DiamondsCollected = diamondsCollected;
+        if (board is not WordSearchSystem wordSearch)
+            return;
+        save.DiamondHP = wordSearch.GetCurrentDiamondHP();
+        save.PaintedTrailIds = wordSearch.PaintedTrails.Select(t => t.Id).ToList();
+        save.HintedTrailIds = [.. wordSearch.HintedTrailIds];
+        save.SoftHintedLetters = [.. wordSearch.SoftHintedLetterIds];
+        save.DiamondPositions = [.. wordSearch.DiamondPositions];
     }
 }
