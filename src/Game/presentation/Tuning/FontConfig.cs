@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>Font sizes, in world units per em, of the board's labels.</summary>
+public sealed class FontConfig
+{
+    public float LevelLetterFontSize = 0.6f;
+    public float PaintedDisplayFontSize = 0.42f;
+    public float WordHintFontSize = 0.3f;
+}
