@@ -24,24 +24,29 @@ using (host)
     var frame = new double[Frames];
     var engine = new double[Frames];
     var calls = new int[Frames];
+    var allocated = new long[Frames];
     for (var i = 0; i < Warmup + Frames; i++)
     {
         Animate(i);
         if (i == Warmup + Frames - 1 && args.Length > 0)
             host.CaptureNextFrame(args[0]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         stamp.Restart();
         host.RunFrame();
         var total = stamp.Elapsed.TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (i < Warmup)
             continue;
         frame[i - Warmup] = total;
         engine[i - Warmup] = built;
         calls[i - Warmup] = host.DrawCalls;
+        allocated[i - Warmup] = bytes;
     }
     var list = host.DrawList;
     Console.WriteLine($"RenderBench: {Side}x{Side} tiles with letters + {LabelCount} labels, {Screen.Width}x{Screen.Height} px, {Frames} frames after {Warmup} warm-up");
     Console.WriteLine($"  frame time      median {Percentile(frame, 0.5):F2} ms   p95 {Percentile(frame, 0.95):F2} ms   max {frame.Max():F2} ms");
     Console.WriteLine($"  engine to list  median {Percentile(engine, 0.5):F2} ms   p95 {Percentile(engine, 0.95):F2} ms   (update, layout, draw queue)");
+    Console.WriteLine($"  allocated       median {allocated.Order().ElementAt(Frames / 2)} bytes per frame (ten labels get new text each frame)");
     Console.WriteLine($"  draw calls      {calls.Min()}..{calls.Max()} per frame; {list.Vertices.Count} vertices, {list.Indices.Count / 3} triangles, {list.Commands.Count} commands");
 }
 return 0;

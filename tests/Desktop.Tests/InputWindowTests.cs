@@ -104,4 +104,25 @@ public class InputWindowTests
         }
         Assert.IsType<MemoryClipboard>(Services.Clipboard);
     }
+
+    [WindowFact]
+    public void A_resized_window_gives_the_engine_its_new_size_and_is_drawn_to_its_new_edges()
+    {
+        using var window = new WindowHost(resizable: true);
+        var id = OwnWindow();
+        window.Host.RunFrame();
+
+        Pointer.Xdotool("windowsize", id, "260", "380");
+        RunUntil(window, () => Screen.Width == 260 && Screen.Height == 380);
+        var picture = window.Frame(list =>
+        {
+            list.ClearColor = Color.Black;
+            list.AddRect(Texture.White, null, new ScreenRect(Screen.Width - 10, Screen.Height - 10, 10f, 10f), Vector2.Zero, Vector2.One, Color.White);
+        });
+
+        Assert.Equal((260, 380), (Screen.Width, Screen.Height));
+        Assert.Equal((260, 380), (picture.Width, picture.Height));
+        Assert.True(Picture.Near(picture.At(255, 5), Color.White, 2), $"the top-right corner is {picture.At(255, 5)}");
+        Assert.True(Picture.Near(picture.At(5, 375), Color.Black, 2), $"the bottom-left corner is {picture.At(5, 375)}");
+    }
 }

@@ -14,7 +14,7 @@ internal sealed class WindowHost : IDisposable
 
     private readonly string _folder;
 
-    public WindowHost(IReadOnlyDictionary<string, string>? shaders = null, Action<Scene>? build = null)
+    public WindowHost(IReadOnlyDictionary<string, string>? shaders = null, Action<Scene>? build = null, bool resizable = false)
     {
         _folder = Directory.CreateTempSubdirectory("quillmere-shaders-").FullName;
         var gameShaders = Path.Combine(Fonts.FindAssetsFolder()!, "shaders");
@@ -24,7 +24,7 @@ internal sealed class WindowHost : IDisposable
             File.WriteAllText(Path.Combine(_folder, name), text);
         Host = new RaylibHost(new WindowOptions
         {
-            Width = Size, Height = Size, TargetFps = 0, VSync = false, Audio = false, Resizable = false, ShaderFolder = _folder,
+            Width = Size, Height = Size, TargetFps = 0, VSync = false, Audio = false, Resizable = resizable, ShaderFolder = _folder,
         }, build);
     }
 

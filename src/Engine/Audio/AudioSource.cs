@@ -68,9 +68,15 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what the main voice played.</summary>
+    /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what the main voice played; a
+    /// paused source goes on from where it was paused instead (a track paused for a while resumes).</summary>
     public void Play()
     {
+        if (_paused && _main is not null && ReferenceEquals(_main.Clip, Clip))
+        {
+            UnPause();
+            return;
+        }
         if (Clip is null)
         {
             Log.Warning($"{this} was asked to play with no clip");
@@ -81,9 +87,12 @@ public sealed class AudioSource : Component
             Log.Warning($"{this} cannot play while it is disabled or inactive");
             return;
         }
-        _paused = false;
-        foreach (var shot in _oneShots)
-            Audio.Device.Resume(shot.Id);
+        if (_paused)
+        {
+            _paused = false;
+            foreach (var shot in _oneShots)
+                Audio.Device.Resume(shot.Id);
+        }
         StartMain(0f);
     }
 

@@ -11,6 +11,12 @@ public sealed class ShapeRenderer : Renderer
 {
     private const int CircleResolution = 256;
 
+    // Looked up once: the painter's keys are strings, too dear to build every frame.
+    private static readonly Dictionary<int, Texture> Rings = new();
+    private static Texture? _circle;
+
+    private static Texture CircleTexture => _circle ??= Painter.Circle(CircleResolution).Texture;
+
     public ShapeKind Shape { get; set; }
 
     /// <summary>Width and height of the shape's box (the diameter for circles and rings).</summary>
@@ -48,11 +54,10 @@ public sealed class ShapeRenderer : Renderer
                 DrawRounded(context, m, min, max);
                 break;
             case ShapeKind.Circle:
-                context.AddQuad(Painter.Circle(CircleResolution).Texture, Material, m, min, max, Vector2.Zero, Vector2.One, Color);
+                context.AddQuad(CircleTexture, Material, m, min, max, Vector2.Zero, Vector2.One, Color);
                 break;
             case ShapeKind.Ring:
-                var band = MathF.Round(Thickness / MathF.Max(Size.X, 1e-6f) * 128f) / 128f;
-                context.AddQuad(Painter.Ring(CircleResolution, band).Texture, Material, m, min, max, Vector2.Zero, Vector2.One, Color);
+                context.AddQuad(RingTexture(Thickness / MathF.Max(Size.X, 1e-6f)), Material, m, min, max, Vector2.Zero, Vector2.One, Color);
                 break;
             case ShapeKind.Line:
                 DrawLine(context, m);
@@ -63,7 +68,7 @@ public sealed class ShapeRenderer : Renderer
     private void DrawRounded(DrawContext context, in Matrix3x2 m, Vector2 min, Vector2 max)
     {
         var r = Math.Clamp(CornerRadius, 0f, MathF.Min(Size.X, Size.Y) / 2f);
-        var texture = Painter.Circle(CircleResolution).Texture;
+        var texture = CircleTexture;
         Span<float> xs = [min.X, min.X + r, max.X - r, max.X];
         Span<float> ys = [min.Y, min.Y + r, max.Y - r, max.Y];
         Span<float> us = [0f, 0.5f, 0.5f, 1f];
@@ -81,6 +86,18 @@ public sealed class ShapeRenderer : Renderer
                     new Vector2(us[i], vs[j + 1]), new Vector2(us[i + 1], vs[j]), Color);
             }
         }
+    }
+
+    /// <summary>Rings come in steps of 1/128 of the diameter, so a tweened thickness paints a few pictures, not one a frame.</summary>
+    private static Texture RingTexture(float thickness)
+    {
+        var step = Math.Clamp((int)MathF.Round(thickness * 128f), 1, 64);
+        if (!Rings.TryGetValue(step, out var texture))
+        {
+            texture = Painter.Ring(CircleResolution, step / 128f).Texture;
+            Rings[step] = texture;
+        }
+        return texture;
     }
 
     private void DrawLine(DrawContext context, in Matrix3x2 m)

@@ -31,6 +31,8 @@ public static class Images
             error = "no bytes";
             return false;
         }
+        if (JpegStructure.IsJpeg(bytes) && !JpegStructure.IsWhole(bytes, out error))
+            return false;
         try
         {
             var image = ImageResult.FromMemory(bytes.ToArray(), ReadComponents.RedGreenBlueAlpha);

@@ -4,6 +4,7 @@ namespace Engine;
 
 public sealed partial class ParticleSystem
 {
+    private static Sprite? _defaultSprite;
     private float _rateCarry;
     private int _burstsDone;
 
@@ -90,7 +91,7 @@ public sealed partial class ParticleSystem
             Size = StartSize.Pick(_random),
             Rotation = StartRotation.Pick(_random),
             AngularVelocity = AngularVelocity.Pick(_random),
-            Color = StartColor,
+            Color = StartColorChoices is { Count: > 0 } choices ? StartColor * choices[_random.Next(choices.Count)] : StartColor,
         };
         if (SimulateInWorldSpace)
         {
@@ -107,7 +108,7 @@ public sealed partial class ParticleSystem
     {
         if (ParticleCount == 0 || Color.A <= 0f)
             return;
-        var sprite = Sprite ?? Painter.Circle(64);
+        var sprite = Sprite ?? (_defaultSprite ??= Painter.Circle(64));
         var space = SimulateInWorldSpace ? context.WorldToScreen : context.LocalToScreen(Transform);
         var uvMin = sprite.UvMin;
         var uvMax = sprite.UvMax;

@@ -45,6 +45,9 @@ public sealed partial class ParticleSystem : Renderer
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>When set, each particle starts in one of these colours (times <see cref="StartColor"/>): confetti.</summary>
+    public IReadOnlyList<Color>? StartColorChoices { get; set; }
+
     /// <summary>Direction of the cone's axis in degrees (0 is +x, 90 is up).</summary>
     public float Direction { get; set; } = 90f;
 

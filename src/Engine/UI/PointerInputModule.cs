@@ -51,6 +51,9 @@ public class PointerInputModule : Component
         data.Position = touch.Position;
         data.CurrentRaycast = EventSystem is { } system && system.Raycast(touch.Position, out var hit) ? hit : null;
         var released = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+        // A touch the system took away ends the press without a click.
+        if (touch.Phase == TouchPhase.Canceled)
+            data.EligibleForClick = false;
         ProcessPress(data, touch.Phase == TouchPhase.Began, released);
         if (released)
         {

@@ -68,6 +68,39 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Play_on_a_paused_source_resumes_it_and_on_a_stopped_one_starts_over()
+    {
+        _source.Clip = Wav.Silence("menu", 10f);
+        _source.Loop = true;
+        _source.Play();
+        _host.Step(5);
+        _source.Pause();
+        _host.Step(5);
+        _source.Play();
+        Assert.True(_source.IsPlaying);
+        Assert.Single(_device.Played);
+        Assert.Equal(0.5f, _source.Time, 3);
+
+        _source.Stop();
+        _source.Play();
+        Assert.Equal(2, _device.Played.Count);
+        Assert.Equal(0f, _source.Time);
+    }
+
+    [Fact]
+    public void A_volume_tween_fades_what_plays()
+    {
+        _source.Clip = Wav.Silence("music", 5f);
+        _source.Play();
+        _source.Volume = 0f;
+        _source.TweenVolume(0.8f, 1f);
+        _host.RunFor(0.6f);
+        Assert.InRange(_device.Played[0].Volume, 0.1f, 0.79f);
+        _host.RunFor(1f);
+        Assert.Equal(0.8f, _device.Played[0].Volume, 3);
+    }
+
+    [Fact]
     public void Volume_and_pitch_apply_live_to_what_plays_and_volume_stays_in_range()
     {
         _source.Clip = Wav.Silence("music", 5f);

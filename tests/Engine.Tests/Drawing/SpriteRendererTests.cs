@@ -107,6 +107,26 @@ public class SpriteRendererTests
         Assert.Equal(0.5f, v.Skip(8).Take(4).Max(x => x.Uv.X), 4);
     }
 
+    [Fact]
+    public void Tiled_sprite_with_borders_keeps_them_and_tiles_only_the_centre()
+    {
+        // 100 px, 20 px borders: the centre tile is 60 px; 2.6 units across leaves 220 px between the
+        // borders, three whole tiles and one of 40 px. Vertically the sprite's own height fits exactly.
+        var sprite = new Sprite("frame", Tex(100, 100), border: new Vector4(20, 20, 20, 20), pivot: Vector2.Zero);
+        var renderer = new SceneObject("frame").AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.DrawMode = SpriteDrawMode.Tiled;
+        renderer.Size = new Vector2(2.6f, 1f);
+
+        var v = Draw(renderer);
+        Assert.Equal(6 * 3 * 4, v.Count);
+        var widths = Enumerable.Range(0, 6).Select(q => MathF.Round(Box(v, q).Max.X - Box(v, q).Min.X)).ToArray();
+        Assert.Equal([20f, 60f, 60f, 60f, 40f, 20f], widths);
+        // The cropped tile shows the first 40 of the centre's 60 texels: u 0.2..0.6.
+        Assert.Equal(0.6f, v.Skip(16).Take(4).Max(x => x.Uv.X), 4);
+        Assert.Equal(1f, v.Skip(20).Take(4).Max(x => x.Uv.X), 4);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -52,6 +52,38 @@ public class ImagesTests
         Assert.Throws<InvalidDataException>(() => Images.Decode(bytes, "download"));
     }
 
+    public static TheoryData<string, byte[]> CutAndBrokenJpegs()
+    {
+        var jpeg = Images.EncodeJpeg(Painter.RoundedTile(64, 10, Color.Red).Texture);
+        var badLength = (byte[])jpeg.Clone();
+        // The first segment's length made to run past the end of the file.
+        badLength[4] = 0xFF;
+        var noEnd = jpeg[..^2];
+        var headerOnly = jpeg[..14];
+        return new TheoryData<string, byte[]> { { "header only", headerOnly }, { "no end marker", noEnd }, { "length past the end", badLength } };
+    }
+
+    /// <summary>The decoder loops for ever on such files: they must be refused before they reach it.</summary>
+    [Theory]
+    [MemberData(nameof(CutAndBrokenJpegs))]
+    public async Task Cut_or_broken_jpegs_are_refused_at_once(string why, byte[] bytes)
+    {
+        var decode = Task.Run(() => Images.TryDecode(bytes, "avatar", out _, out _));
+        var first = await Task.WhenAny(decode, Task.Delay(TimeSpan.FromSeconds(10)));
+        Assert.True(first == decode, $"decoding a JPEG with {why} did not return");
+        Assert.False(await decode, why);
+    }
+
+    [Fact]
+    public void Jpegs_with_fill_bytes_and_trailing_data_still_decode()
+    {
+        var jpeg = Images.EncodeJpeg(Painter.RoundedTile(64, 10, Color.Red).Texture).ToList();
+        jpeg.InsertRange(2, new byte[] { 0xFF, 0xFF });
+        jpeg.AddRange(new byte[] { 1, 2, 3 });
+        Assert.True(Images.TryDecode(jpeg.ToArray(), "avatar", out var texture, out var error), error);
+        Assert.Equal(64, texture.Width);
+    }
+
     [Fact]
     public void Scaling_is_bilinear_between_texel_centres()
     {

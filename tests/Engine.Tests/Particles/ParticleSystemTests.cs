@@ -94,6 +94,17 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Colour_choices_spread_over_the_particles()
+    {
+        var fx = MakeSystem();
+        Color[] confetti = [Color.Red, Color.Green, Color.Blue];
+        fx.StartColorChoices = confetti;
+        fx.Emit(60);
+        var colours = fx.Particles.ToArray().Select(p => p.Color).Distinct().ToArray();
+        Assert.Equal(confetti.OrderBy(c => c.R).ThenBy(c => c.G), colours.OrderBy(c => c.R).ThenBy(c => c.G));
+    }
+
+    [Fact]
     public void The_same_seed_repeats_a_run_and_another_seed_does_not()
     {
         static Vector2[] Run(int seed)

@@ -57,6 +57,24 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_touch_the_system_cancels_releases_the_button_without_a_click()
+    {
+        var host = new HeadlessHost(null, 540, 1170);
+        UIFixture.Events();
+        var canvas = UIFixture.Canvas();
+        var button = UIFixture.Button(canvas.Transform, "button", new Vector2(200f, 200f), new Vector2(100f, 100f));
+        var journal = new List<string>();
+        button.Released += () => journal.Add("released");
+        button.OnClick += () => journal.Add("click");
+        host.Press(On);
+        host.Step();
+        host.Cancel();
+        host.Step();
+        Assert.Equal(["released"], journal);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void A_child_label_passes_the_press_up_to_its_button()
     {
         var host = new HeadlessHost(null, 540, 1170);
