@@ -66,10 +66,8 @@ public sealed partial class RaylibHost : GameHost, IDisposable
 
     private static (int Width, int Height) OpenWindow(WindowOptions options)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new NoDisplayException("neither DISPLAY nor WAYLAND_DISPLAY is set");
+        if (DisplayProbe.WhyNot() is { } reason)
+            throw new NoDisplayException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.HighDpiWindow;
         if (options.Resizable)

@@ -2,18 +2,24 @@ namespace Desktop.Tests;
 
 public class NoDisplayTests
 {
-    [Fact]
-    public void Without_a_display_the_program_says_how_to_run_it_and_fails()
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4242", "the X display :4242 cannot be opened")]
+    public void Without_a_display_the_program_says_how_to_run_it_and_fails(string? display, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("quillmere-nodisplay-").FullName;
 
         var result = DesktopProcess.Run(["--data-dir", folder, "--frames", "1"], env =>
         {
-            env.Remove("DISPLAY");
             env.Remove("WAYLAND_DISPLAY");
+            if (display is null)
+                env.Remove("DISPLAY");
+            else
+                env["DISPLAY"] = display;
         });
 
-        Assert.NotEqual(0, result.ExitCode);
+        Assert.Equal(3, result.ExitCode);
+        Assert.Contains(reason, result.Errors);
         Assert.Contains("No display found: run under a desktop session, or under Xvfb: xvfb-run -a dotnet run --project src/Desktop", result.Errors);
     }
 

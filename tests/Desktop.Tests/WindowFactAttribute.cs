@@ -5,8 +5,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "No display server (DISPLAY and WAYLAND_DISPLAY are unset): run the tests under xvfb-run, as bash .ci/test does.";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "No X display (DISPLAY is unset): run the tests under xvfb-run, as bash .ci/test does.";
     }
 }

@@ -29,7 +29,14 @@ public sealed partial class Scene
             Build(() => { _build(this); return this; });
         var loaded = _onLoaded;
         _onLoaded = null;
-        loaded?.Invoke();
+        try
+        {
+            loaded?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("a scene-loaded callback threw", e);
+        }
     }
 
     internal void StartOfFrame()
@@ -87,7 +94,19 @@ public sealed partial class Scene
 
     private void TearDown()
     {
-        Unloading?.Invoke();
+        // Every handler clears a slot of its own: one that throws must not leave the others, or the
+        // rest of the teardown, undone.
+        foreach (var handler in Unloading?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Log.Error("a scene-unloading handler threw", e);
+            }
+        }
         Tweens.KillAll();
         Routines.Clear();
         MainThread.Clear();
