@@ -97,6 +97,9 @@ public class FirstWordWindowTests
         }
         finally
         {
+            Tweens.KillAll();
+            ContentPackages.Close();
+            Resources.Clear();
             Prefs.Close();
             Directory.Delete(folder, recursive: true);
         }
