@@ -80,7 +80,7 @@ public static partial class ContentPackages
         }
 
         public string? LoadText(string asset) =>
-            LoadBytes(asset) is { } bytes ? Json.Utf8.GetString(StripBom(bytes)) : null;
+            LoadBytes(asset) is { } bytes ? Utf8Text.Decode(bytes) : null;
 
         public bool TryGetCached(string asset, Type type, out object record) =>
             _records.TryGetValue((asset, type), out record!);
@@ -94,8 +94,5 @@ public static partial class ContentPackages
             _entries.Clear();
             _archive.Dispose();
         }
-
-        private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>
-            bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
     }
 }

@@ -34,8 +34,6 @@ internal sealed class OffsetTween<T> : Tween
 
     private protected override void ApplyCycle(int cycle, double from, double to, bool callbacks, int increments)
     {
-        var time = LoopKind == LoopType.Yoyo && (cycle & 1) == 1 ? _duration - to : to;
-        var progress = _duration > 0 ? (float)(time / _duration) : 1f;
-        _setter(_combine(_start!, _shape.At(EaseSettings.Evaluate(progress))));
+        _setter(_combine(_start!, _shape.At(EasedProgress(cycle, to))));
     }
 }

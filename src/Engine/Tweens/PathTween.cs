@@ -45,8 +45,6 @@ internal sealed class PathTween : Tween
 
     private protected override void ApplyCycle(int cycle, double from, double to, bool callbacks, int increments)
     {
-        var time = LoopKind == LoopType.Yoyo && (cycle & 1) == 1 ? _duration - to : to;
-        var progress = _duration > 0 ? (float)(time / _duration) : 1f;
-        _setter(_path!.Evaluate(EaseSettings.Evaluate(progress)) + _change * increments);
+        _setter(_path!.Evaluate(EasedProgress(cycle, to)) + _change * increments);
     }
 }

@@ -27,8 +27,6 @@ internal sealed class ValueTween<T, TValue> : Tween where TValue : ITweenValue<T
 
     private protected override void ApplyCycle(int cycle, double from, double to, bool callbacks, int increments)
     {
-        var time = LoopKind == LoopType.Yoyo && (cycle & 1) == 1 ? _duration - to : to;
-        var progress = _duration > 0 ? (float)(time / _duration) : 1f;
-        _setter(TValue.Evaluate(_start!, _end, EaseSettings.Evaluate(progress), increments));
+        _setter(TValue.Evaluate(_start!, _end, EasedProgress(cycle, to), increments));
     }
 }
