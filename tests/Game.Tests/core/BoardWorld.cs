@@ -50,7 +50,12 @@ internal sealed class BoardWorld : IDisposable
     {
         Host.RunFor(GameManager.InstantStartDelay + 0.1f);
         if (GameManager.Current!.State != GameState.Playing)
+        {
+            // The menu's play button leaves the menu as it starts the level.
+            if (UIScrollingScreen.TryCurrent is { IsActive: true } menu)
+                menu.CloseScreenInstant();
             GameManager.Current.OnPlayLevelButton();
+        }
         return Player.WaitForBoard();
     }
 
