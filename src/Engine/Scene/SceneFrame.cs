@@ -80,7 +80,7 @@ public sealed partial class Scene
         _reloadDue = false;
         DestroyAll();
         RunDestroys();
-        TearDown();
+        ClearSceneWideState();
         _rebuildDue = true;
     }
 
@@ -89,10 +89,11 @@ public sealed partial class Scene
     {
         DestroyAll();
         RunDestroys();
-        TearDown();
+        ClearSceneWideState();
     }
 
-    private void TearDown()
+    /// <summary>What the scene holds beyond its objects: singleton slots, tweens, routines, posted work.</summary>
+    private void ClearSceneWideState()
     {
         // Every handler clears a slot of its own: one that throws must not leave the others, or the
         // rest of the teardown, undone.
@@ -127,14 +128,14 @@ public sealed partial class Scene
             foreach (var item in batch)
             {
                 if (item is SceneObject obj)
-                    Teardown(obj);
+                    RunDestroy(obj);
                 else if (item is Component component)
-                    Teardown(component);
+                    RunDestroy(component);
             }
         }
     }
 
-    private static void Teardown(Component component)
+    private static void RunDestroy(Component component)
     {
         component.Destroyed = true;
         component.Disable();
@@ -142,7 +143,7 @@ public sealed partial class Scene
         component.SceneObject.RemoveComponent(component);
     }
 
-    private void Teardown(SceneObject obj)
+    private void RunDestroy(SceneObject obj)
     {
         var components = new List<Component>();
         CollectTree(obj, components);
