@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A sound held in memory: interleaved float samples in −1..1 at <see cref="Frequency"/> samples a
-/// second per channel. Loaded from WAV files (PCM 8, 16, 24 or 32 bit, or 32/64-bit float).
+/// second per channel. Loaded from WAV files (PCM 8, 16, 24 or 32 bit, or 32/64-bit float) or Ogg
+/// Vorbis files, decoded whole on load.
 /// </summary>
 public sealed class AudioClip
 {
@@ -46,6 +47,22 @@ public sealed class AudioClip
 
     public static AudioClip LoadWav(string path) =>
         FromWav(File.ReadAllBytes(path), System.IO.Path.GetFileNameWithoutExtension(path), path);
+
+    /// <exception cref="InvalidDataException">Not an Ogg Vorbis file the decoder reads.</exception>
+    public static AudioClip FromOgg(byte[] bytes, string name, string? path = null)
+    {
+        var (samples, channels, rate) = OggReader.Read(bytes);
+        return new AudioClip(name, samples, channels, rate, path);
+    }
+
+    /// <summary>Reads a WAV or Ogg Vorbis file, told apart by their first bytes.</summary>
+    /// <exception cref="InvalidDataException">Neither, or broken.</exception>
+    public static AudioClip Load(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var name = System.IO.Path.GetFileNameWithoutExtension(path);
+        return bytes.AsSpan().StartsWith("OggS"u8) ? FromOgg(bytes, name, path) : FromWav(bytes, name, path);
+    }
 
     public override string ToString() => Name;
 }

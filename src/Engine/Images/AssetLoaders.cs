@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>Teaches <see cref="Resources.Load{T}"/> to read pictures (as textures or whole-picture
-/// sprites) and WAV sounds from assets/.</summary>
+/// sprites) and WAV or Ogg Vorbis sounds from assets/.</summary>
 internal static class AssetLoaders
 {
 #pragma warning disable CA2255 // The engine is the app's own library: its loaders must be in place before any Load.
@@ -13,14 +13,6 @@ internal static class AssetLoaders
     {
         Resources.RegisterLoader(Images.Load);
         Resources.RegisterLoader(path => Images.Load(path) is { } texture ? new Sprite(texture.Name, texture) : null);
-        Resources.RegisterLoader(path => IsWav(path) ? AudioClip.LoadWav(path) : null);
-    }
-
-    private static bool IsWav(string path)
-    {
-        if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-            return true;
-        Log.Warning($"sound \"{path}\" is not a WAV file; only WAV sounds are read");
-        return false;
+        Resources.RegisterLoader(AudioClip.Load);
     }
 }

@@ -26,13 +26,22 @@ public static partial class ContentPackages
         {
             var archive = ZipFile.OpenRead(path);
             var package = new Package(name, archive);
-            foreach (var entry in archive.Entries)
+            try
             {
-                // Entries are looked up by name and never extracted; anything shaped like a path is refused.
-                if (!IsValidName(entry.FullName))
-                    Log.Error($"Content package \"{name}\" has an entry \"{entry.FullName}\" that is not a plain asset name; it is skipped.");
-                else if (!package._entries.TryAdd(entry.FullName, entry))
-                    Log.Error($"Content package \"{name}\" has asset \"{entry.FullName}\" twice; the first is used.");
+                // The directory is read here, on first use: a damaged one must not keep the file open.
+                foreach (var entry in archive.Entries)
+                {
+                    // Entries are looked up by name and never extracted; anything shaped like a path is refused.
+                    if (!IsValidName(entry.FullName))
+                        Log.Error($"Content package \"{name}\" has an entry \"{entry.FullName}\" that is not a plain asset name; it is skipped.");
+                    else if (!package._entries.TryAdd(entry.FullName, entry))
+                        Log.Error($"Content package \"{name}\" has asset \"{entry.FullName}\" twice; the first is used.");
+                }
+            }
+            catch
+            {
+                package.Dispose();
+                throw;
             }
             return package;
         }
@@ -71,7 +80,7 @@ public static partial class ContentPackages
         }
 
         public string? LoadText(string asset) =>
-            LoadBytes(asset) is { } bytes ? Json.Utf8.GetString(StripBom(bytes)) : null;
+            LoadBytes(asset) is { } bytes ? Utf8Text.Decode(bytes) : null;
 
         public bool TryGetCached(string asset, Type type, out object record) =>
             _records.TryGetValue((asset, type), out record!);
@@ -85,8 +94,5 @@ public static partial class ContentPackages
             _entries.Clear();
             _archive.Dispose();
         }
-
-        private static ReadOnlySpan<byte> StripBom(byte[] bytes) =>
-            bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
     }
 }

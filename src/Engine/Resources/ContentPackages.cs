@@ -17,7 +17,7 @@ public static partial class ContentPackages
     /// folder above the program.</summary>
     public static string Root
     {
-        get => _root ??= FindPackagesFolder();
+        get => _root ??= ProgramFolders.FindAboveOrBeside(Path.Combine("content", "packages"));
         set
         {
             Close();
@@ -110,16 +110,5 @@ public static partial class ContentPackages
         if (_current is null)
             Log.Error($"Asset \"{asset}\" was asked for while no content package is open.");
         return _current;
-    }
-
-    private static string FindPackagesFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "packages");
-            if (Directory.Exists(candidate))
-                return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content", "packages");
     }
 }

@@ -18,7 +18,7 @@ public static class Resources
     /// <summary>The folder files load from; by default the nearest "assets" folder above the program.</summary>
     public static string AssetsRoot
     {
-        get => _assetsRoot ??= FindAssetsFolder();
+        get => _assetsRoot ??= ProgramFolders.FindAboveOrBeside("assets");
         set
         {
             _assetsRoot = value;
@@ -92,16 +92,5 @@ public static class Resources
         if (folder is null || !Directory.Exists(folder))
             return null;
         return Directory.GetFiles(folder, Path.GetFileName(full) + ".*").Order(StringComparer.Ordinal).FirstOrDefault();
-    }
-
-    private static string FindAssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(candidate))
-                return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }

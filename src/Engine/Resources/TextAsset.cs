@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Engine;
 
 /// <summary>A file under the assets folder read as text (and as its raw bytes).</summary>
@@ -12,7 +10,7 @@ public sealed class TextAsset(string name, byte[] bytes)
     public byte[] Bytes { get; } = bytes;
 
     /// <summary>The bytes as UTF-8, without a byte-order mark.</summary>
-    public string Text => _text ??= new UTF8Encoding(false).GetString(Bytes).TrimStart('\uFEFF');
+    public string Text => _text ??= Utf8Text.Decode(Bytes);
 
     public override string ToString() => Name;
 }

@@ -44,10 +44,26 @@ public sealed class Routine : IWait
             Stop();
             return false;
         }
-        if (_steppedFrame == Time.FrameCount || _wait is { KeepWaiting: true })
-            return true;
+        if (_steppedFrame == Time.FrameCount || StillWaiting())
+            return !IsFinished;
         Step();
         return !IsFinished;
+    }
+
+    /// <summary>Asks what the routine waits on; a condition that throws ends the routine as a
+    /// throwing step does, rather than the frame.</summary>
+    private bool StillWaiting()
+    {
+        try
+        {
+            return _wait is { KeepWaiting: true };
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the wait of routine {_stack.Peek().GetType().Name} of {Owner} threw", e);
+            Stop();
+            return true;
+        }
     }
 
     /// <summary>Advances until the routine yields something to wait on, or ends. A nested

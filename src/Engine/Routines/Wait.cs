@@ -14,14 +14,14 @@ public static class Wait
     public static IWait Until(Func<bool> condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        return new Condition(() => !condition());
+        return new Condition(condition, keepWaitingWhile: false);
     }
 
     /// <summary>Waits while <paramref name="condition"/> holds (checked once per frame).</summary>
     public static IWait While(Func<bool> condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        return new Condition(condition);
+        return new Condition(condition, keepWaitingWhile: true);
     }
 
     private sealed class Timer(Func<double> clock, double end) : IWait
@@ -29,8 +29,8 @@ public static class Wait
         public bool KeepWaiting => clock() < end;
     }
 
-    private sealed class Condition(Func<bool> keepWaiting) : IWait
+    private sealed class Condition(Func<bool> condition, bool keepWaitingWhile) : IWait
     {
-        public bool KeepWaiting => keepWaiting();
+        public bool KeepWaiting => condition() == keepWaitingWhile;
     }
 }

@@ -142,9 +142,16 @@ public sealed partial class Scene
         }
     }
 
-    /// <summary>Moving under a parent of another activeness wakes or sleeps the moved tree.</summary>
+    /// <summary>Moving under a parent of another activeness wakes or sleeps the moved tree; moving
+    /// under a destroyed parent destroys it too, as an object made there would be dead.</summary>
     internal void OnReparented(SceneObject obj, bool wasActive)
     {
+        if (obj.IsAlive && obj.Transform.Parent is { IsAlive: false })
+        {
+            // Queued on its own as well: the parent may have been torn down in an earlier frame.
+            Destroy(obj);
+            return;
+        }
         if (!obj.IsAlive || wasActive == obj.ActiveInHierarchy)
             return;
         if (wasActive)

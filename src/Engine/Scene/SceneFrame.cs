@@ -29,7 +29,14 @@ public sealed partial class Scene
             Build(() => { _build(this); return this; });
         var loaded = _onLoaded;
         _onLoaded = null;
-        loaded?.Invoke();
+        try
+        {
+            loaded?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("a scene-loaded callback threw", e);
+        }
     }
 
     internal void StartOfFrame()
@@ -73,7 +80,7 @@ public sealed partial class Scene
         _reloadDue = false;
         DestroyAll();
         RunDestroys();
-        TearDown();
+        ClearSceneWideState();
         _rebuildDue = true;
     }
 
@@ -82,12 +89,25 @@ public sealed partial class Scene
     {
         DestroyAll();
         RunDestroys();
-        TearDown();
+        ClearSceneWideState();
     }
 
-    private void TearDown()
+    /// <summary>What the scene holds beyond its objects: singleton slots, tweens, routines, posted work.</summary>
+    private void ClearSceneWideState()
     {
-        Unloading?.Invoke();
+        // Every handler clears a slot of its own: one that throws must not leave the others, or the
+        // rest of the teardown, undone.
+        foreach (var handler in Unloading?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Log.Error("a scene-unloading handler threw", e);
+            }
+        }
         Tweens.KillAll();
         Routines.Clear();
         MainThread.Clear();
@@ -108,14 +128,14 @@ public sealed partial class Scene
             foreach (var item in batch)
             {
                 if (item is SceneObject obj)
-                    Teardown(obj);
+                    RunDestroy(obj);
                 else if (item is Component component)
-                    Teardown(component);
+                    RunDestroy(component);
             }
         }
     }
 
-    private static void Teardown(Component component)
+    private static void RunDestroy(Component component)
     {
         component.Destroyed = true;
         component.Disable();
@@ -123,7 +143,7 @@ public sealed partial class Scene
         component.SceneObject.RemoveComponent(component);
     }
 
-    private void Teardown(SceneObject obj)
+    private void RunDestroy(SceneObject obj)
     {
         var components = new List<Component>();
         CollectTree(obj, components);

@@ -55,6 +55,11 @@ public sealed class PreferenceStore : IDisposable
             Log.Error(message, e);
             throw new IOException($"{message}: {e.Message}", e);
         }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>A store that is never written anywhere (tests, tools).</summary>
@@ -165,6 +170,12 @@ public sealed class PreferenceStore : IDisposable
         {
             var key = reader.GetString(0);
             var kind = (PreferenceKind)reader.GetInt32(1);
+            if (reader.IsDBNull(2))
+            {
+                // Only an outside edit leaves a key without a value; the rest of the store still loads.
+                Log.Warning($"The preference store {Path} holds key \"{key}\" without a value; it is ignored.");
+                continue;
+            }
             object? value = kind switch
             {
                 PreferenceKind.String => reader.GetString(2),

@@ -34,14 +34,6 @@ public static class Fonts
 
     /// <summary>The nearest folder named "assets" holding "fonts", walking up from the program's folder
     /// (the build output sits below the repository in development).</summary>
-    public static string? FindAssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "fonts")))
-                return candidate;
-        }
-        return null;
-    }
+    public static string? FindAssetsFolder() =>
+        ProgramFolders.FindAbove(Path.Combine("assets", "fonts")) is { } fonts ? Path.GetDirectoryName(fonts) : null;
 }

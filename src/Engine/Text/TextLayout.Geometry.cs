@@ -67,7 +67,7 @@ public sealed partial class TextLayout
         _sizeUsed = _autoSize ? FitSize() : _fontSize;
         var (boxLeft, boxTop, width, height) = Inner();
         var measure = LineBreaker.Break(_elements, Font, _sizeUsed, width, _wrap, _characterSpacing, _lineSpacing, _lineSpans);
-        var (hx, vy) = Fractions(_alignment);
+        var (hx, vy) = _alignment.Fractions();
         var blockTop = boxTop - (height - measure.Height) * vy;
         if (_lines.Length < _lineSpans.Count)
             _lines = new TextLine[_lineSpans.Count];
@@ -188,17 +188,4 @@ public sealed partial class TextLayout
         var height = _boxSize.Y > 0f ? Math.Max(_boxSize.Y - _margins.Y - _margins.W, 1e-3f) : 0f;
         return (-_pivot.X * _boxSize.X + _margins.X, (1f - _pivot.Y) * _boxSize.Y - _margins.W, width, height);
     }
-
-    private static (float Horizontal, float Vertical) Fractions(TextAlignment alignment) => alignment switch
-    {
-        TextAlignment.TopLeft => (0f, 0f),
-        TextAlignment.Top => (0.5f, 0f),
-        TextAlignment.TopRight => (1f, 0f),
-        TextAlignment.Left => (0f, 0.5f),
-        TextAlignment.Center => (0.5f, 0.5f),
-        TextAlignment.Right => (1f, 0.5f),
-        TextAlignment.BottomLeft => (0f, 1f),
-        TextAlignment.Bottom => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 }

@@ -3,39 +3,17 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Shakes or punches a value around where it stands when it first plays, ending exactly there.</summary>
-internal sealed class OffsetTween<T> : Tween
+internal sealed class OffsetTween<T>(Func<T> getter, Action<T> setter, Func<T, Vector3, T> combine, OffsetShape shape, float duration)
+    : PropertyTween<T>(getter, setter, duration, Ease.Linear)
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
-    private readonly Func<T, Vector3, T> _combine;
-    private readonly OffsetShape _shape;
-    private readonly double _duration;
     private T? _start;
-
-    public OffsetTween(Func<T> getter, Action<T> setter, Func<T, Vector3, T> combine, OffsetShape shape, float duration)
-        : base(EaseSettings.Of(Ease.Linear))
-    {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        _getter = getter;
-        _setter = setter;
-        _combine = combine;
-        _shape = shape;
-        _duration = Seconds(duration);
-    }
-
-    internal override double CycleDuration => _duration;
 
     private protected override void OnFirstPlay()
     {
-        _start = _getter();
-        _shape.Prepare((float)_duration, GameRandom.Shared);
+        _start = Getter();
+        shape.Prepare((float)CycleDuration, GameRandom.Shared);
     }
 
-    private protected override void ApplyCycle(int cycle, double from, double to, bool callbacks, int increments)
-    {
-        var time = LoopKind == LoopType.Yoyo && (cycle & 1) == 1 ? _duration - to : to;
-        var progress = _duration > 0 ? (float)(time / _duration) : 1f;
-        _setter(_combine(_start!, _shape.At(EaseSettings.Evaluate(progress))));
-    }
+    private protected override void ApplyCycle(int cycle, double from, double to, bool callbacks, int increments) =>
+        Setter(combine(_start!, shape.At(EasedProgress(cycle, to))));
 }

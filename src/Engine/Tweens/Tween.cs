@@ -125,6 +125,15 @@ public abstract partial class Tween
         StepReported = -1;
     }
 
+    /// <summary>The eased progress of a one-value tween at <paramref name="to"/> seconds into
+    /// <paramref name="cycle"/>: odd cycles of a yoyo run backwards, an instant tween is at its end.</summary>
+    private protected float EasedProgress(int cycle, double to)
+    {
+        var length = CycleDuration;
+        var time = LoopKind == LoopType.Yoyo && (cycle & 1) == 1 ? length - to : to;
+        return EaseSettings.Evaluate(length > 0 ? (float)(time / length) : 1f);
+    }
+
     /// <summary>A usable length in seconds: negative or not-a-number counts as zero.</summary>
     internal static double Seconds(float seconds) => seconds > 0f ? seconds : 0;
 

@@ -42,7 +42,7 @@ public partial class WordHintContainer
         if (CategoryText is null || TitleSprite is null)
             return;
         CategoryText.Transform.Position = TitleSprite.Transform.Position + new Vector3(0f, ActiveContainerConfig.CategoryOffsetPositionY, 0f);
-        CategoryText.Layout.BoxSize = new Vector2(TitleSprite.Size.X - 1f, CategoryText.Layout.BoxSize.Y);
+        CategoryText.Layout.BoxSize = new Vector2(TitleSprite.Size.X - 1f, MathF.Max(CategoryText.Layout.BoxSize.Y, ActiveContainerConfig.TitleSizeY));
     }
 
     public void Distribute(bool tight)

@@ -56,6 +56,10 @@ public partial class WordHintContainer : Component
         {
             CategoryText.Enabled = true;
             CategoryText.Text = levelData.WordPack.Category;
+            CategoryText.FontSize = ConfigManager.Fonts.CategoryFontSize;
+            CategoryText.Layout.AutoSize = true;
+            CategoryText.Layout.MinFontSize = ConfigManager.Fonts.CategoryFontSize / 2f;
+            CategoryText.Layout.MaxFontSize = ConfigManager.Fonts.CategoryFontSize;
             CategoryText.Color = Background?.ActiveLetterColor ?? Color.White;
         }
         WordHints = [];

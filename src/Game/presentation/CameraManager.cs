@@ -36,6 +36,11 @@ public class CameraManager : MonoSingleton<CameraManager>
         Cam ??= GetComponent<Camera>();
     }
 
+    /// <summary>Fits a word-search stage: its board and the word list's title above it.</summary>
+    public void SetupForSearch(WordSearchLevelData wordSearchLevel, WordSearchSystem system) =>
+        SetupForContent(wordSearchLevel.Layout.SizeX, system.WordHintContainer?.GetTopPosition() ?? system.GetTopPositionOfLevel(),
+            system.GetBottomPositionOfLevel());
+
     /// <summary>Works out the target size and position for content <paramref name="columns"/> cells wide
     /// spanning <paramref name="top"/> to <paramref name="bottom"/>; the camera itself does not move.</summary>
     public void SetupForContent(int columns, Vector3 top, Vector3 bottom)

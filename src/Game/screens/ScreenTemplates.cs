@@ -9,6 +9,7 @@ public static class ScreenTemplates
     public static void RegisterAll()
     {
         Register<UIBlockInput>(UIBlockInput.BuildTemplate);
+        Register<UIPopup>(UIPopup.BuildTemplate);
         Register<UIIngame>(UIIngame.BuildTemplate);
         Register<UILevelEnd>(UILevelEnd.BuildTemplate);
         Register<UIScrollingScreen>(UIScrollingScreen.BuildTemplate);

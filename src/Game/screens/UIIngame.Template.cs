@@ -25,6 +25,16 @@ public partial class UIIngame
         clockCanvas.Enabled = false;
         var levelClock = clock.AddComponent<UILevelClock>();
         levelClock.Canvas = clockCanvas;
+        var hand = Widget(clock.Transform, "ClockTickImage", new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 70f)).AddComponent<Image>();
+        hand.Sprite = Painter.Icon(Icon.Clock);
+        hand.RaycastTarget = false;
+        levelClock.ClockTickImage = hand;
+        var time = Widget(clock.Transform, "ClockTimer", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(180f, 90f)).AddComponent<Label>();
+        time.FontSize = 64f;
+        time.Bold = true;
+        time.Alignment = TextAlignment.Left;
+        time.RaycastTarget = false;
+        levelClock.ClockTimer = time;
         var stars = Widget(t, "StarDisplay", new Vector2(1f, 1f), new Vector2(-110f, -290f), new Vector2(150f, 70f));
         var starCanvas = stars.AddComponent<Canvas>();
         starCanvas.Enabled = false;

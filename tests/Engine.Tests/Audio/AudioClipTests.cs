@@ -47,7 +47,24 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void Resources_load_wav_files_from_the_assets_folder()
+    public void Ogg_vorbis_decodes_to_its_channels_rate_length_and_tone()
+    {
+        // Our own 0.25 s stereo tone, 440 Hz left and 660 Hz right at 22050 samples a second.
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "tone.ogg"));
+        var clip = AudioClip.FromOgg(bytes, "tone");
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(22050, clip.Frequency);
+        Assert.Equal(0.25f, clip.Length, 2);
+        var left = Enumerable.Range(0, clip.SampleCount).Select(i => clip.Samples[i * 2]).ToArray();
+        Assert.InRange(left.Max(), 0.25f, 0.5f);
+        // Zero crossings of the left channel count the tone: 440 Hz over 0.25 s crosses about 220 times.
+        var crossings = left.Zip(left.Skip(1)).Count(p => p.First < 0 != p.Second < 0);
+        Assert.InRange(crossings, 200, 240);
+        Assert.Throws<InvalidDataException>(() => AudioClip.FromOgg(bytes[..200], "cut"));
+    }
+
+    [Fact]
+    public void Resources_load_wav_and_ogg_files_from_the_assets_folder()
     {
         var root = Path.Combine(Path.GetTempPath(), $"assets-{Guid.NewGuid():N}");
         Directory.CreateDirectory(Path.Combine(root, "Audio"));
@@ -55,12 +72,14 @@ public class AudioClipTests
         try
         {
             File.WriteAllBytes(Path.Combine(root, "Audio", "Click.wav"), Wav.Build(1, 1, 1000, 16, new byte[200]));
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "tone.ogg"), Path.Combine(root, "Audio", "Music.ogg"));
             Resources.AssetsRoot = root;
             var clip = Resources.Load<AudioClip>("Audio/Click");
             Assert.NotNull(clip);
             Assert.Equal("Click", clip.Name);
             Assert.Equal(0.1f, clip.Length, 4);
             Assert.Null(Resources.Load<AudioClip>("Audio/Missing"));
+            Assert.Equal(2, Resources.Load<AudioClip>("Audio/Music")!.Channels);
         }
         finally
         {

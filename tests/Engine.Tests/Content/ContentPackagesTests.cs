@@ -117,4 +117,23 @@ public sealed class ContentPackagesTests : IDisposable
         Assert.Contains(_log.Errors, e => e.Contains(entry) && e.Contains("tricky"));
         Assert.DoesNotContain(Directory.GetFileSystemEntries(_root), Directory.Exists);
     }
+
+    [Fact]
+    public void A_package_with_a_damaged_directory_does_not_open_and_leaves_its_file_free()
+    {
+        Write("damaged", ("Level1", "{}"));
+        var path = Path.Combine(_root, "damaged");
+        var bytes = File.ReadAllBytes(path);
+        // Break the signature of the first central directory record; the end record still reads.
+        var record = bytes.AsSpan().IndexOf((ReadOnlySpan<byte>)[0x50, 0x4B, 0x01, 0x02]);
+        bytes[record + 2] = 0x09;
+        File.WriteAllBytes(path, bytes);
+
+        Assert.False(ContentPackages.Open("damaged"));
+
+        Assert.False(ContentPackages.IsOpen);
+        Assert.Contains(_log.Errors, e => e.Contains("\"damaged\""));
+        // An archive left open would still hold its shared lock on the file.
+        using var exclusive = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+    }
 }

@@ -66,4 +66,33 @@ public class ReloadTests
             Scene.Unloading -= onUnloading;
         }
     }
+
+    [Fact]
+    public void A_throwing_unload_handler_or_loaded_callback_is_logged_and_the_reload_still_completes()
+    {
+        using var log = new LogCapture();
+        Manager.Built = 0;
+        var host = new HeadlessHost(_ => new SceneObject("managers").AddComponent<Manager>());
+        var tween = Tweens.To(() => 0f, _ => { }, 1f, 10f);
+        var laterSlotCleared = false;
+        Action broken = () => throw new InvalidOperationException("slot handler broke");
+        Action later = () => laterSlotCleared = true;
+        Scene.Unloading += broken;
+        Scene.Unloading += later;
+        try
+        {
+            Scene.Reload(() => throw new InvalidOperationException("loaded callback broke"));
+            host.Step(2);
+        }
+        finally
+        {
+            Scene.Unloading -= broken;
+            Scene.Unloading -= later;
+        }
+
+        Assert.True(laterSlotCleared);
+        Assert.False(tween.IsActive);
+        Assert.Equal(2, Manager.Built);
+        Assert.Equal(2, log.Errors.Count());
+    }
 }

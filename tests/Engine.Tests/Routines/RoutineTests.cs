@@ -129,6 +129,21 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_wait_whose_condition_throws_ends_only_its_own_routine()
+    {
+        using var log = new LogCapture();
+        var bad = _owner.StartRoutine(Steps(Wait.Until(() => throw new InvalidOperationException("condition broke"))));
+        var good = _owner.StartRoutine(Steps(null, null));
+
+        _host.Step();
+
+        Assert.False(bad.IsRunning);
+        Assert.Contains(log.Errors, e => e.Contains("condition broke") && e.Contains("owner"));
+        Assert.True(good.IsRunning);
+        Assert.Equal(["start@0", "start@0", "0@1"], _steps);
+    }
+
+    [Fact]
     public void Deactivating_or_destroying_the_owner_stops_its_routines_but_disabling_it_does_not()
     {
         var keeps = _owner.StartRoutine(Steps(null, null, null));

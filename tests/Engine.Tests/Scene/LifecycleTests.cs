@@ -145,6 +145,28 @@ public class LifecycleTests
         Assert.DoesNotContain(parent.Transform, _host.Scene.Roots);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_moved_under_a_destroyed_parent_goes_with_it(bool parentAlreadyTornDown)
+    {
+        var parent = new SceneObject("parent");
+        var moved = new SceneObject("moved");
+        var recorder = Add(moved);
+        _host.Step();
+
+        Scene.Destroy(parent);
+        if (parentAlreadyTornDown)
+            _host.Step();
+        _journal.Clear();
+        moved.Transform.SetParent(parent.Transform);
+
+        Assert.False(moved.IsAlive);
+        Assert.False(recorder.IsAlive);
+        _host.Step();
+        Assert.Equal(["moved.OnDisable", "moved.OnDestroy"], _journal);
+    }
+
     [Fact]
     public void A_destroyed_component_is_gone_from_its_object_at_once()
     {

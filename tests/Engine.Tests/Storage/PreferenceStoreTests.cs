@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Engine.Tests;
 
 public sealed class PreferenceStoreTests : IDisposable
@@ -93,6 +95,30 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
 
         Assert.True(File.Exists(Path.Combine(_folder, PreferenceStore.FileName + "-wal")));
+    }
+
+    [Fact]
+    public void A_key_left_without_a_value_by_an_outside_edit_is_skipped_and_the_rest_loads()
+    {
+        using (var store = PreferenceStore.Open(_folder))
+        {
+            store.SetString("name", "Ana");
+            store.SetInt("coins", 7);
+            store.Save();
+        }
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, PreferenceStore.FileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var edit = connection.CreateCommand();
+            edit.CommandText = "UPDATE prefs SET value = NULL WHERE key = 'name';";
+            edit.ExecuteNonQuery();
+        }
+
+        using var reopened = PreferenceStore.Open(_folder);
+
+        Assert.False(reopened.HasKey("name"));
+        Assert.Equal(7, reopened.GetInt("coins"));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"name\""));
     }
 
     [Theory]

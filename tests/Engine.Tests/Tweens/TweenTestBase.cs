@@ -37,6 +37,15 @@ public abstract class TweenTestBase : IDisposable
         public bool IsAlive { get; set; } = true;
     }
 
+    /// <summary>What the callbacks hooked by <see cref="Logged"/> heard, in order.</summary>
+    protected List<string> Journal { get; } = [];
+
+    protected T Logged<T>(T tween, string name) where T : Tween =>
+        tween.OnStart(() => Journal.Add($"{name} start"))
+            .OnStepComplete(() => Journal.Add($"{name} step"))
+            .OnComplete(() => Journal.Add($"{name} complete"))
+            .OnKill(() => Journal.Add($"{name} kill"));
+
     protected static Tween Move(Probe probe, float end, float duration) =>
         Tweens.To(() => probe.X, x => probe.X = x, end, duration).SetEase(Ease.Linear);
 }

@@ -13,7 +13,7 @@ internal sealed class BoardWorld : IDisposable
     private readonly string _previousRoot;
 
     public BoardWorld(IEnumerable<StagedLevelData> levels, int width = 1170, int height = 2532, string dictionary = "",
-        Action? beforeLaunch = null)
+        int levelsPlayed = 0, Action? beforeLaunch = null)
     {
         _game = new GameFixture();
         _previousRoot = ContentPackages.Root;
@@ -24,6 +24,8 @@ internal sealed class BoardWorld : IDisposable
         var order = new LevelOrderConfig { LevelOrder = list.Select(l => l.Model.Id).ToArray(), RandomLevelOrder = [list[0].Model.Id] };
         Resources.RegisterAsset(GameConfig.ResourcePath, new GameConfig { LevelOrders = [order] });
         WordSearchSystemTemplate.Register();
+        if (levelsPlayed > 0)
+            SavePlayer(levelsPlayed);
         beforeLaunch?.Invoke();
         Host = new HeadlessHost(scene => GameScene.Build(scene, launch: false), width, height);
         PlayerData.LoadData();
@@ -48,7 +50,12 @@ internal sealed class BoardWorld : IDisposable
     {
         Host.RunFor(GameManager.InstantStartDelay + 0.1f);
         if (GameManager.Current!.State != GameState.Playing)
+        {
+            // The menu's play button leaves the menu as it starts the level.
+            if (UIScrollingScreen.TryCurrent is { IsActive: true } menu)
+                menu.CloseScreenInstant();
             GameManager.Current.OnPlayLevelButton();
+        }
         return Player.WaitForBoard();
     }
 
@@ -65,6 +72,12 @@ internal sealed class BoardWorld : IDisposable
         return stage;
     }
 
+    /// <summary>Opens extra words from the first level on.</summary>
+    public static void OpenExtraWords() =>
+        TutorialManager.Current!.Config.ExtraWordsTutorials = [new TutorialExtraWordModel { ActivationLevel = 0, ActivationStage = 0 }];
+
+    public static Quillmere.Profile Profile => GameConfig.Config().UserProfile;
+
     public static StagedLevelData Staged(int id, params BaseLevelData[] stages)
     {
         var level = new StagedLevelData { Model = { Id = id } };
@@ -80,6 +93,13 @@ internal sealed class BoardWorld : IDisposable
         _game.Dispose();
         Directory.Delete(_packages, recursive: true);
     }
+
+    private static void SavePlayer(int levelsPlayed) => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
+    {
+        UserData = { CurrentVersion = "1.0.0" },
+        ProgressionData = { CurrentLevel = levelsPlayed },
+        SettingsData = { Language = "English" },
+    }));
 
     private static void WritePackage(string path, IEnumerable<StagedLevelData> levels, string dictionary)
     {

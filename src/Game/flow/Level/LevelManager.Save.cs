@@ -21,7 +21,7 @@ public partial class LevelManager
         while (SaveLoadData.StageSaves.Count <= _currentStage)
             SaveLoadData.StageSaves.Add(new LevelSaveModel());
         var stageSave = SaveLoadData.StageSaves[_currentStage];
-        StageProgress.Fill(stageSave, GetCurrentGameSystem(), _starsCollected);
+        StageProgress.Fill(stageSave, stages[_currentStage], GetCurrentGameSystem(), _starsCollected);
         stageSave.LevelId = stages[_currentStage].Id;
         stageSave.SecondsPassed = GetDurationForStage(_currentStage, true);
         SaveLoadManager.Instance?.SaveLevel(SaveLoadData);

@@ -10,6 +10,7 @@ public class UILevelClock : Component
     public Canvas? Canvas;
     public Curve? ClockTickCurve;
     public Image? ClockTickImage;
+    public Label? ClockTimer;
 
     private int _secondsPassed;
     private int _startSeconds;
@@ -21,9 +22,19 @@ public class UILevelClock : Component
     private Sequence? _timerSequence;
     private Tween? _increaseTimerTween;
     private bool _subscribed;
+    private string _timeText = "0:00";
 
     /// <summary>The time the clock shows, "{minutes}:{seconds:00}".</summary>
-    public string TimeText { get; private set; } = "0:00";
+    public string TimeText
+    {
+        get => _timeText;
+        private set
+        {
+            _timeText = value;
+            if (ClockTimer is not null)
+                ClockTimer.Text = value;
+        }
+    }
 
     public bool IsPaused => isPaused;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Tests.UI;
 
-namespace Engine.Tests.Debug;
+namespace Engine.Tests.UI;
 
 public class DebugOptionsPanelTests
 {

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Game;
+
+// The board's costs in the headless host, on the largest word-search stage of the English package:
+// one drawn move (an extension or a cut-back), one path check, and a frame while a finger drags.
+Log.WriteToConsole = false;
+Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["App.Version"] = "1.0.0" });
+Prefs.OpenInMemory();
+WordSearchSystemTemplate.Register();
+using var run = new BenchRun();
+run.Measure();
+
+internal sealed class BenchRun : IDisposable
+{
+    private const int MoveRounds = 20_000;
+    private const int CheckRounds = 200_000;
+    private const int Frames = 1_200;
+
+    private readonly HeadlessHost _host = new(scene => GameScene.Build(scene, launch: false));
+
+    public void Measure()
+    {
+        PlayerData.LoadData();
+        GameManager.Current!.OnLoadingCompleted();
+        _host.Step();
+        var stage = LargestStage();
+        Console.WriteLine($"largest stage: {stage.Id}, {stage.Layout.SizeX} x {stage.Layout.SizeY}, {stage.Layout.Trails.Count} words");
+        var staged = new StagedLevelData { Model = { Id = 1, Levels = [stage] } };
+        GameManager.Current.PlayTestLevel(staged, isDaily: false);
+        _host.RunUntil(() => InputManager.Current is { IsInputDisabled: false }, 10f);
+        var board = (WordSearchSystem)LevelManager.Current!.GetCurrentGameSystem()!;
+        var trail = board.CurrentLevel.Layout.Trails.OrderByDescending(t => t.Paths.Count).First();
+        var cells = trail.Paths.Select(p => Screen(board, p)).ToArray();
+
+        board.OnInputDown(cells[0]);
+        board.OnInput(cells[1]);
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < MoveRounds; i++)
+        {
+            board.OnInput(cells[2]);
+            board.OnInput(cells[1]);
+        }
+        watch.Stop();
+        Console.WriteLine($"drawn move (extend or cut back): {watch.Elapsed.TotalMicroseconds / (2.0 * MoveRounds):F2} us");
+
+        var path = trail.Paths.ToList();
+        var language = LanguageManager.Current;
+        var found = 0;
+        watch.Restart();
+        for (var i = 0; i < CheckRounds; i++)
+        {
+            if (board.FindMatchingTrail(path) >= 0)
+                found++;
+            if (language?.IsValidWord(board.GetWordFromTrail(path)) == true)
+                found++;
+        }
+        watch.Stop();
+        Console.WriteLine($"path check ({trail.Paths.Count} cells, trail match and dictionary): {watch.Elapsed.TotalMicroseconds / CheckRounds:F2} us ({found / CheckRounds} matches per check)");
+        board.OnInputUp(cells[1]);
+
+        _host.Step(60);
+        board.OnInputDown(cells[0]);
+        watch.Restart();
+        for (var f = 0; f < Frames; f++)
+        {
+            board.OnInput(cells[1 + f % (cells.Length - 1)]);
+            _host.Step();
+            if (f % (cells.Length - 1) == cells.Length - 2)
+            {
+                board.OnInputUp(cells[^1]);
+                board.OnInputDown(cells[0]);
+            }
+        }
+        watch.Stop();
+        Console.WriteLine($"frame of a level in play while dragging: {watch.Elapsed.TotalMilliseconds / Frames:F3} ms");
+    }
+
+    public void Dispose() => Prefs.Close();
+
+    private static Vector2 Screen(WordSearchSystem board, GridPosition p)
+    {
+        var s = Camera.Main!.WorldToScreen(board.GridToWorldPosition(p));
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static WordSearchLevelData LargestStage()
+    {
+        if (!ContentPackages.Open("english"))
+            throw new InvalidOperationException("The English content package cannot be opened.");
+        var stages = ContentPackages.AssetNames
+            .Where(n => n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n.AsSpan(5), out _))
+            .Select(n => ContentPackages.Load<StagedLevelData>(n))
+            .SelectMany(l => l?.Model.Levels ?? [])
+            .OfType<WordSearchLevelData>();
+        return stages.MaxBy(s => s.Layout.SizeX * s.Layout.SizeY) ?? throw new InvalidOperationException("No word-search stage found.");
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Engine;
+using Xunit.Abstractions;
+
+namespace Game.Tests;
+
+/// <summary>Plays every word-search level of every language package through the level loop and the
+/// real board, drawing each word at its cells' screen positions.</summary>
+[Collection("Engine")]
+public sealed class ContentSweepTests(ITestOutputHelper output)
+{
+    // Animations run fast so the sweep spends its frames on drawing.
+    private const float SweepTimeScale = 40f;
+
+    [Theory]
+    [InlineData("English", "english")]
+    [InlineData("Portuguese", "portuguese")]
+    [InlineData("Russian", "russian")]
+    public void Every_level_of_the_package_plays_to_its_end_with_every_cell_painted(string language, string package)
+    {
+        var watch = Stopwatch.StartNew();
+        using var game = new GameFixture(language: language);
+        Assert.True(ContentPackages.Open(package), $"the {package} package is missing");
+        var (playable, quiz) = LevelIds();
+        ContentPackages.Close();
+        Assert.NotEmpty(playable);
+        Resources.RegisterAsset(GameConfig.ResourcePath, new GameConfig { LevelOrders = [new LevelOrderConfig { LevelOrder = [.. playable], RandomLevelOrder = [playable[0]] }] });
+        try
+        {
+            var host = new HeadlessHost(scene => GameScene.Build(scene, launch: false));
+            PlayerData.LoadData();
+            PlayerData.Settings().Language = language;
+            PlayerData.SaveData();
+            GameManager.Current!.OnLoadingCompleted();
+            Time.TimeScale = SweepTimeScale;
+            var player = new BoardPlayer(host);
+            var stages = 0;
+            foreach (var id in playable)
+            {
+                host.RunUntil(() => GameManager.Current.State == GameState.Playing, 5f);
+                var level = LevelManager.Current!;
+                Assert.Equal(id, level.CurrentStagedLevel!.Model.Id);
+                var count = level.CurrentStagedLevel.Model.Levels.Count;
+                for (var stage = 0; stage < count; stage++)
+                {
+                    var board = player.WaitForBoard();
+                    player.SolveStage(board);
+                    Assert.True(board.IsCompleted, $"{package}: stage {stage} of level {id} did not complete");
+                    foreach (var cell in board.LetterGrid)
+                        Assert.True(cell?.IsCompleted() == true, $"{package}: level {id} stage {stage} left a cell unpainted");
+                    stages++;
+                }
+                Assert.Equal(GameState.LevelEnd, GameManager.Current.State);
+                host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 10f);
+                UILevelEnd.Current.OnContinueButton();
+            }
+            Assert.Equal(playable.Count, PlayerData.Progression().CurrentLevel);
+            Assert.Empty(game.Errors);
+            output.WriteLine($"{package}: {playable.Count} levels, {stages} stages in {watch.Elapsed.TotalSeconds:F1} s; " +
+                $"{quiz.Count} quiz levels left out (no quiz board in this build)");
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+            Resources.Clear();
+        }
+    }
+
+    /// <summary>The level ids of the open package, split into those with word-search stages only and the rest.</summary>
+    private static (List<int> Playable, List<int> Quiz) LevelIds()
+    {
+        var playable = new List<int>();
+        var quiz = new List<int>();
+        foreach (var name in ContentPackages.AssetNames.Where(n => n.StartsWith("Level", StringComparison.Ordinal)).ToList())
+        {
+            var level = ContentPackages.Load<StagedLevelData>(name) ?? throw new JsonException($"{name} does not read");
+            (level.Model.Levels.All(s => s is WordSearchLevelData) ? playable : quiz).Add(level.Model.Id);
+        }
+        playable.Sort();
+        return (playable, quiz);
+    }
+}
