@@ -53,7 +53,7 @@ public sealed partial class RaylibHost
     private void PollMouse()
     {
         var position = MouseOnScreen();
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && _focused)
+        if (RL.IsMouseButtonPressed(MouseButton.Left))
         {
             FingerDown(0, position);
             _mouseHeld = true;

@@ -19,7 +19,7 @@ public class RendererWindowTests
     [WindowFact]
     public void A_clip_keeps_drawing_inside_its_rectangle_counted_from_the_bottom_left()
     {
-        using var window = new WindowHost();
+        var window = WindowHost.Shared;
         var picture = window.Frame(list =>
         {
             list.ClearColor = Color.Black;
@@ -38,7 +38,7 @@ public class RendererWindowTests
     public void A_single_channel_texture_draws_as_a_tinted_mask_and_a_changed_texture_is_sent_again()
     {
         var mask = new Texture("mask", 2, 1, TextureFormat.Alpha8, [255, 0]) { Smooth = false };
-        using var window = new WindowHost();
+        var window = WindowHost.Shared;
         void Draw(DrawList list)
         {
             list.ClearColor = Color.Black;
@@ -57,25 +57,15 @@ public class RendererWindowTests
         Assert.True(Picture.Near(At(second, 150, 100), Green, 2), $"after the change, right: {At(second, 150, 100)}");
     }
 
-    private const string TintShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform vec4 _Tint;
-        uniform float _Gain;
-        out vec4 finalColor;
-        void main() { finalColor = vec4(_Tint.rgb * _Gain, 1.0); }
-        """;
-
     [WindowFact]
     public void Material_uniforms_are_set_by_name_and_what_one_material_set_does_not_leak_into_the_next()
     {
-        using var window = new WindowHost(new Dictionary<string, string> { ["tint.frag"] = TintShader });
-        var tinted = new Material("tint");
+        var window = WindowHost.Shared;
+        var tinted = new Material(TestShaders.Tint);
         tinted.SetColor("_Tint", Green);
         tinted.SetFloat("_Gain", 1f);
         tinted.SetFloat("_NotInTheShader", 3f);
-        var plain = new Material("tint");
+        var plain = new Material(TestShaders.Tint);
         plain.SetFloat("_Gain", 1f);
 
         var picture = window.Frame(list =>
@@ -89,20 +79,11 @@ public class RendererWindowTests
         Assert.Equal(2, window.Host.DrawCalls);
     }
 
-    private const string StandardShader = """
-        #version 330
-        uniform vec2 _ScreenSize;
-        uniform vec4 _ScreenToWorld;
-        uniform float _Time;
-        out vec4 finalColor;
-        void main() { finalColor = vec4(_ScreenSize.x / 1000.0, _ScreenToWorld.x, _ScreenToWorld.w / 10.0, _Time > 0.0 ? 1.0 : 0.0); }
-        """;
-
     [WindowFact]
     public void Shaders_that_declare_the_standard_uniforms_receive_screen_size_and_the_screen_to_world_map()
     {
-        using var window = new WindowHost(new Dictionary<string, string> { ["standard.frag"] = StandardShader });
-        var material = new Material("standard");
+        var window = WindowHost.Shared;
+        var material = new Material(TestShaders.Standard);
 
         var picture = window.Frame(list =>
         {
@@ -119,7 +100,7 @@ public class RendererWindowTests
     [WindowFact]
     public void A_shader_that_does_not_compile_or_does_not_exist_falls_back_to_the_sprite_shader()
     {
-        using var window = new WindowHost(new Dictionary<string, string> { ["broken.frag"] = "#version 330\nvoid main() { this is not glsl; }\n" });
+        var window = WindowHost.Shared;
         var errors = new List<string>();
         void Collect(LogEntry entry)
         {
@@ -131,7 +112,7 @@ public class RendererWindowTests
         {
             var picture = window.Frame(list =>
             {
-                Fill(list, Texture.White, new Material("broken"), new ScreenRect(0f, 0f, 100f, WindowHost.Size), Red);
+                Fill(list, Texture.White, new Material(TestShaders.Broken), new ScreenRect(0f, 0f, 100f, WindowHost.Size), Red);
                 Fill(list, Texture.White, new Material("../sprite"), new ScreenRect(100f, 0f, 100f, WindowHost.Size), Green);
             });
 
@@ -149,7 +130,7 @@ public class RendererWindowTests
     [WindowFact]
     public void A_frame_of_more_vertices_than_sixteen_bit_indices_reach_is_drawn_whole()
     {
-        using var window = new WindowHost();
+        var window = WindowHost.Shared;
         // 20 000 one-pixel-tall quads, one command: the last ones lie past vertex 65 536.
         var picture = window.Frame(list =>
         {
@@ -166,28 +147,34 @@ public class RendererWindowTests
     [WindowFact]
     public void Text_draws_its_face_and_its_outline_from_the_distance_field()
     {
-        TextRenderer? text = null;
-        using var window = new WindowHost(build: _ =>
+        var window = WindowHost.Shared;
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 1f;
+        camera.BackgroundColor = Color.Black;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var text = new SceneObject("Text").AddComponent<TextRenderer>();
+        text.Text = "Ж";
+        text.FontSize = 1.6f;
+        text.Layout.Font = Fonts.Bold;
+        text.Layout.Color = Color.White;
+        try
         {
-            var camera = new SceneObject("Camera").AddComponent<Camera>();
-            camera.OrthographicSize = 1f;
-            camera.BackgroundColor = Color.Black;
-            camera.Transform.Position = new Vector3(0f, 0f, -10f);
-            text = new SceneObject("Text").AddComponent<TextRenderer>();
-            text.Text = "Ж";
-            text.FontSize = 1.6f;
-            text.Layout.Font = Fonts.Bold;
-            text.Layout.Color = Color.White;
-        });
-        var plain = window.Frame(_ => { });
-        text!.Layout.OutlineWidth = 0.06f;
-        text.Layout.OutlineColor = Red;
-        var outlined = window.Frame(_ => { });
+            var plain = window.Frame(_ => { });
+            text.Layout.OutlineWidth = 0.06f;
+            text.Layout.OutlineColor = Red;
+            var outlined = window.Frame(_ => { });
 
-        var size = WindowHost.Size;
-        Assert.True(plain.Count(0, 0, size, size, Color.White, 8) > 2000, "the face has too little ink");
-        Assert.Equal(0, plain.Count(0, 0, size, size, Red, 30));
-        Assert.True(outlined.Count(0, 0, size, size, Red, 30) > 500, "the outline has too little ink");
-        Assert.True(outlined.Count(0, 0, size, size, Color.White, 8) > 1000, "the outline covered the face");
+            var size = WindowHost.Size;
+            Assert.True(plain.Count(0, 0, size, size, Color.White, 8) > 2000, "the face has too little ink");
+            Assert.Equal(0, plain.Count(0, 0, size, size, Red, 30));
+            Assert.True(outlined.Count(0, 0, size, size, Red, 30) > 500, "the outline has too little ink");
+            Assert.True(outlined.Count(0, 0, size, size, Color.White, 8) > 1000, "the outline covered the face");
+        }
+        finally
+        {
+            Scene.Destroy(camera.SceneObject);
+            Scene.Destroy(text.SceneObject);
+            window.Frame(_ => { });
+        }
     }
 }

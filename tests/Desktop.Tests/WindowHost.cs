@@ -4,29 +4,34 @@ using Engine.Raylib;
 namespace Desktop.Tests;
 
 /// <summary>
-/// A small window in the test process with its own shader folder (the game's shaders plus the test's),
-/// whose frames draw what a test adds to the draw list. One window at a time: the tests of this
-/// assembly run one after another.
+/// The one window of the test process (the window library is not made to open and close windows over
+/// and over in one process), with its own shader folder: the game's shaders plus <see cref="TestShaders"/>.
+/// Each frame draws what a test adds to the draw list after the scene. Tests leave the scene and the
+/// window as they found them.
 /// </summary>
-internal sealed class WindowHost : IDisposable
+internal sealed class WindowHost
 {
     public const int Size = 200;
 
+    private static readonly Lazy<WindowHost> Instance = new(() => new WindowHost());
+
     private readonly string _folder;
 
-    public WindowHost(IReadOnlyDictionary<string, string>? shaders = null, Action<Scene>? build = null, bool resizable = false)
+    private WindowHost()
     {
         _folder = Directory.CreateTempSubdirectory("quillmere-shaders-").FullName;
         var gameShaders = Path.Combine(Fonts.FindAssetsFolder()!, "shaders");
         foreach (var file in Directory.GetFiles(gameShaders))
             File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
-        foreach (var (name, text) in shaders ?? new Dictionary<string, string>())
+        foreach (var (name, text) in TestShaders.Files)
             File.WriteAllText(Path.Combine(_folder, name), text);
         Host = new RaylibHost(new WindowOptions
         {
-            Width = Size, Height = Size, TargetFps = 0, VSync = false, Audio = false, Resizable = resizable, ShaderFolder = _folder,
-        }, build);
+            Width = Size, Height = Size, TargetFps = 0, VSync = false, Audio = false, Resizable = true, ShaderFolder = _folder,
+        });
     }
+
+    public static WindowHost Shared => Instance.Value;
 
     public RaylibHost Host { get; }
 
@@ -44,12 +49,8 @@ internal sealed class WindowHost : IDisposable
         {
             Host.Draw -= draw;
         }
-        return Picture.Load(shot);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        var picture = Picture.Load(shot);
+        File.Delete(shot);
+        return picture;
     }
 }
