@@ -11,8 +11,8 @@ namespace Desktop.Tests;
 [Trait("Category", "Window")]
 public class FirstWordWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 1170;
+    private const int Width = WindowHost.Width;
+    private const int Height = WindowHost.Height;
 
     private static void RunFor(RaylibHost host, TimeSpan time)
     {
@@ -47,7 +47,7 @@ public class FirstWordWindowTests
         Prefs.Open(folder);
         try
         {
-            using var host = new RaylibHost(new WindowOptions { Width = Width, Height = Height, Audio = false, Resizable = false }, GameScene.Build);
+            var host = WindowHost.Open(GameScene.Build).Host;
             var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
             RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
                 TimeSpan.FromSeconds(20), "the first level's board opening");
@@ -97,6 +97,7 @@ public class FirstWordWindowTests
         }
         finally
         {
+            WindowHost.Open();
             Tweens.KillAll();
             ContentPackages.Close();
             Resources.Clear();
