@@ -31,6 +31,8 @@ public static class GameScene
         managers.AddComponent<MusicManager>();
         managers.AddComponent<RewardManager>();
         managers.AddComponent<ProjectileManager>();
+        managers.AddComponent<ParticleManager>();
+        managers.AddComponent<BoosterManager>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<AdManager>();
         new SceneObject("LevelManager").AddComponent<LevelManager>();

@@ -179,7 +179,7 @@ public sealed class DesktopAds : IAdService
     {
         if (_pumpPostedOnFrame >= 0 && Time.FrameCount <= _pumpPostedOnFrame + 1)
             return;
-        if (_showing is null && _units.Values.All(u => u.Ready))
+        if (_showing is null && !AnyLoading())
             return;
         _pumpPostedOnFrame = Time.FrameCount;
         MainThread.Post(Pump);
@@ -204,8 +204,19 @@ public sealed class DesktopAds : IAdService
         }
         if (_showing is { } showing && now >= showing.EndsAt)
             Finish(showing, rewarded: showing.Info.Format == AdFormat.Rewarded);
-        if (_showing is not null || _units.Values.Any(u => !u.Ready))
+        if (_showing is not null || AnyLoading())
             EnsurePump();
+    }
+
+    // A plain loop: the game asks IsReady and SecondsLeft every frame, and LINQ over the values would allocate each time.
+    private bool AnyLoading()
+    {
+        foreach (var unit in _units.Values)
+        {
+            if (!unit.Ready)
+                return true;
+        }
+        return false;
     }
 
     private void Finish(Showing showing, bool rewarded)

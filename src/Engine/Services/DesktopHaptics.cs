@@ -4,13 +4,12 @@ namespace Engine;
 public sealed class DesktopHaptics : IHaptics
 {
     private readonly List<HapticPreset> _played = [];
-    private readonly List<string> _calls = [];
 
     public IReadOnlyList<HapticPreset> Played => _played;
 
     public void Play(HapticPreset preset)
     {
         _played.Add(preset);
-        StandIn.Record(_calls, "haptics", preset.ToString());
+        StandIn.Say("haptics", preset.ToString());
     }
 }

@@ -128,6 +128,10 @@ public sealed class Settings
 
     private static void Redact(string value)
     {
+        // A switch under an address-like key ("Desktop.OpenUrls": true) is no secret, and masking it
+        // would blank that word in every line of the log.
+        if (bool.TryParse(value, out _))
+            return;
         Log.Redact(value);
         // An address is also hidden by its host alone, as it appears in messages of the HTTP stack.
         if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && !string.IsNullOrEmpty(uri.Host))

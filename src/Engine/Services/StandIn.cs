@@ -7,6 +7,9 @@ internal static class StandIn
     public static void Record(List<string> calls, string service, string call)
     {
         calls.Add(call);
-        Log.Info($"[stand-in] {service}: {call}");
+        Say(service, call);
     }
+
+    /// <summary>Only the log line, for a stand-in that keeps its calls in a form of its own.</summary>
+    public static void Say(string service, string call) => Log.Info($"[stand-in] {service}: {call}");
 }

@@ -73,6 +73,8 @@ public class WordHintActor : Component
     {
         if (Text is null)
             return;
+        // Measured without a box, so a wider text never wraps inside the box of the last one.
+        Text.Layout.BoxSize = Vector2.Zero;
         Text.Layout.Update();
         _size = Text.Layout.TextSize;
         Text.Layout.BoxSize = _size;

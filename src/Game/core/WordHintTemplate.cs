@@ -24,6 +24,7 @@ public static class WordHintTemplate
         highlight.Enabled = false;
         var text = new SceneObject("Text", root.Transform).AddComponent<TextRenderer>();
         text.Layout.RichText = true;
+        text.Layout.Wrap = false;
         text.Layout.Bold = true;
         text.Layout.Pivot = new Vector2(0.5f, 0.5f);
         text.InlineSprites = BoardArt.WordHintGlyphs;

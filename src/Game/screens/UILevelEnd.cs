@@ -11,6 +11,10 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
     public UICoinDisplay? CoinDisplay;
     public List<Image> StarImages = [];
     public Button? QuizButton;
+    public Button? HomeButton;
+    public Label? CoinsText;
+
+    public const float QuizButtonSpacing = 200f;
 
     public int coins;
 
@@ -32,7 +36,13 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
         IsForDaily = isForDaily;
         for (var i = 0; i < StarImages.Count; i++)
             StarImages[i].Color = i < starCount ? Color.FromHex("#FFC83D") : new Color(1f, 1f, 1f, 0.25f);
-        QuizButton?.SceneObject.SetActive(!isForDaily && GameManager.Current?.GetNextLevelType() == LevelType.Trivia);
+        if (CoinsText is not null)
+            CoinsText.Text = $"+{coins}";
+        var offersQuiz = !isForDaily && GameManager.Current?.GetNextLevelType() == LevelType.Trivia;
+        QuizButton?.SceneObject.SetActive(offersQuiz);
+        // Home sits beside the quiz button when one is offered, else alone under the continue button.
+        if (HomeButton?.RectTransform is { } home)
+            home.AnchoredPosition = home.AnchoredPosition with { X = offersQuiz ? -QuizButtonSpacing : 0f };
         ShowScreen();
     }
 

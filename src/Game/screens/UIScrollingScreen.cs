@@ -11,6 +11,7 @@ public class UIScrollingScreen : UIScreen<UIScrollingScreen>
     public const float MenuOpenDelay = 0.5f;
 
     public Button? PlayButton;
+    public Label? LevelText;
 
     /// <summary>First entry after loading: shown at once, the menu opens shortly after.</summary>
     public void OnGameStart() => ShowAfterDelay();
@@ -50,6 +51,8 @@ public class UIScrollingScreen : UIScreen<UIScrollingScreen>
 
     private void ShowAfterDelay()
     {
+        if (LevelText is not null)
+            LevelText.Text = $"{LocalizationKeys.Level.Localize()} {PlayerData.GetTotalLevelsPlayed() + 1}";
         ShowScreenInstant();
         SetInputEnabled(false);
         Tweens.Sequence().AppendInterval(MenuOpenDelay).AppendCallback(() =>
@@ -68,9 +71,17 @@ public class UIScrollingScreen : UIScreen<UIScrollingScreen>
         var background = ScreenTemplates.Stretch(new SceneObject("Background", root.Transform, rectTransform: true)).AddComponent<Image>();
         background.Sprite = Painter.LinearGradient(Color.FromHex("#2B2F77"), Color.FromHex("#6C4BD1"));
         var play = ScreenTemplates.IconButton(root.Transform, "PlayButton", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), 420f, Icon.Play, Color.FromHex("#34C46A"));
+        var label = new SceneObject("LevelText", root.Transform, rectTransform: true);
+        ScreenTemplates.Place(label, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1000f, 200f));
+        var text = label.AddComponent<Label>();
+        text.FontSize = 150f;
+        text.Bold = true;
+        text.Alignment = TextAlignment.Center;
+        text.RaycastTarget = false;
         var screen = root.AddComponent<UIScrollingScreen>();
         screen.Enabled = false;
         screen.PlayButton = play;
+        screen.LevelText = text;
         play.OnClick += screen.OnPlayButton;
         return root;
     }

@@ -93,6 +93,16 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_switch_under_an_address_like_key_is_no_secret_and_stays_readable_in_the_log()
+    {
+        var settings = Settings.FromValues(new Dictionary<string, string> { ["Desktop.OpenUrls"] = "true" }, new Hashtable());
+
+        Log.Info($"opening links: {settings.GetBool("Desktop.OpenUrls", false).ToString().ToLowerInvariant()}");
+
+        Assert.Contains(_log.Entries, e => e.Message == "opening links: true");
+    }
+
+    [Fact]
     public void A_log_file_never_holds_a_secret_either()
     {
         Settings.FromValues(new Dictionary<string, string> { ["Game.Password"] = "pw-in-file-41" }, new Hashtable());

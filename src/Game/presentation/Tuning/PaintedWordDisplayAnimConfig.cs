@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>Placement, sizing and outcome animations of the word-in-progress label.</summary>
 public sealed class PaintedWordDisplayAnimConfig
 {
-    public Vector3 PositionOffset = new(0f, 0.15f, 0f);
+    public Vector3 PositionOffset = new(0f, 0.45f, 0f);
     public Vector2 SizeOffset = new(0.5f, 0.22f);
     public float ShakeRandomness = 90f;
     public int ShakeVibrato = 12;

@@ -1,0 +1,127 @@
+using Engine;
+
+namespace Game.Tests;
+
+[Collection("Engine")]
+public sealed class InLevelScreenTests
+{
+    private static LevelWorld World(int played) =>
+        new(new LevelOrderConfig { LevelOrder = [1, 2, 3, 4, 5] }, [LevelWorld.Staged(1, 2, 2, 2, 2, 2), LevelWorld.Staged(2, 2)],
+            played == 0 ? null : () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
+            {
+                UserData = { CurrentVersion = "1.0.0" },
+                ProgressionData = { RandomLevelsPlayed = played },
+                SettingsData = { Language = "English" },
+            })));
+
+    [Fact]
+    public void The_first_level_ever_opens_with_no_way_out_and_the_screen_input_off_for_the_tutorial()
+    {
+        using var world = World(0);
+        world.Host.RunFor(0.5f);
+        var screen = UIIngame.Current;
+
+        Assert.Equal(TutorialState.SkipToGameplay, TutorialManager.Current!.State);
+        Assert.False(screen.BackButton.SceneObject.ActiveSelf);
+        Assert.False(screen.ThemeButton.SceneObject.ActiveSelf);
+        Assert.False(screen.IsInputEnabled);
+        Assert.True(screen.StarDisplay.Canvas!.Enabled);
+        Assert.False(screen.LevelClock.Canvas!.Enabled);
+
+        for (var stage = 0; stage < 5; stage++)
+            world.SolveStage();
+        world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 5f);
+        UILevelEnd.Current.OnContinueButton();
+        Assert.Equal(2, world.Level.CurrentStagedLevel!.Model.Id);
+        Assert.True(screen.IsInputEnabled);
+        Assert.True(screen.BackButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Later_levels_show_the_back_button_and_take_input()
+    {
+        using var world = World(3);
+        world.Game.OnPlayLevelButton();
+        var screen = UIIngame.Current;
+
+        Assert.Equal(TutorialState.None, TutorialManager.Current!.State);
+        Assert.True(screen.BackButton.SceneObject.ActiveSelf);
+        Assert.True(screen.IsInputEnabled);
+        Assert.True(screen.BoosterOneButton.IsActive);
+        Assert.Equal(PlayerData.Currency().BoosterOneCount, screen.BoosterOneButton.Count);
+    }
+
+    [Fact]
+    public void A_level_resumed_at_stage_3_shows_three_stages_done_on_the_bar()
+    {
+        using var world = World(3);
+        PlayerData.LevelSaves().Saves.Add(new SaveLoadModel { LevelId = 1, CurrentStage = 3, ExtraWords = ["A", "B"] });
+
+        world.Game.OnPlayLevelButton();
+
+        var bar = UIIngame.Current.StageProgressBar;
+        Assert.Equal(5, bar.NodeCount);
+        Assert.Equal(3, bar.Progress);
+        Assert.Equal(2, UIIngame.Current.ExtraWordsButton.Count);
+        world.SolveStage();
+        Assert.Equal(4, bar.Progress);
+    }
+
+    [Fact]
+    public void The_hint_pulse_plays_after_30_s_without_a_found_word_and_a_found_word_restarts_the_wait()
+    {
+        using var world = World(3);
+        world.Game.OnPlayLevelButton();
+        var screen = UIIngame.Current;
+        var pulses = 0;
+        screen.HintPulseEvent += () => pulses++;
+        world.WaitForBoard();
+
+        world.Host.RunFor(20f);
+        ScriptedBoard.Current.FindNext();
+        world.Host.RunFor(29.5f);
+        Assert.Equal(0, pulses);
+        world.Host.RunFor(1f);
+        Assert.Equal(1, pulses);
+        world.Host.RunFor(30f);
+        Assert.Equal(2, pulses);
+        world.Host.RunFor(1f);
+        Assert.Equal("BoosterHint", AudioManager.Current!.LastSound);
+    }
+
+    [Fact]
+    public void Buttons_before_the_board_opening_has_ended_do_nothing()
+    {
+        using var world = World(3);
+        world.Game.OnPlayLevelButton();
+        var presses = 0;
+        world.Game.ButtonPressedEvent += () => presses++;
+
+        UIIngame.Current.OnSpinLevelButton();
+        Assert.Equal(0, presses);
+        world.WaitForBoard();
+        UIIngame.Current.OnSpinLevelButton();
+        Assert.Equal(1, presses);
+        Assert.Equal(0f, UIIngame.Current.HintBoosterTimer);
+    }
+
+    [Fact]
+    public void The_coin_counter_eases_in_during_a_flight_and_a_new_flight_cancels_its_slide_out()
+    {
+        using var world = World(3);
+        world.Game.OnPlayLevelButton();
+        var screen = UIIngame.Current;
+        var coins = (RectTransform)screen.CoinDisplay.Transform;
+        Assert.Equal(170f, coins.AnchoredPosition.Y);
+
+        screen.ShowCoinDisplayAnim();
+        Assert.Equal(170f - 340f * 0.2f, coins.AnchoredPosition.Y, 3);
+        screen.HideCoinDisplayAnim();
+        world.Host.RunFor(0.2f);
+        var during = coins.AnchoredPosition.Y;
+        screen.ShowCoinDisplayAnim();
+        world.Host.RunFor(0.6f);
+
+        Assert.True(coins.AnchoredPosition.Y < during, "the slide-out went on after a new flight began");
+    }
+}
