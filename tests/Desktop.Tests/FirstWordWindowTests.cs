@@ -32,6 +32,12 @@ public class FirstWordWindowTests
         }
     }
 
+    private static void Resize(RaylibHost host, string window, int width, int height)
+    {
+        Pointer.Xdotool("windowsize", window, width.ToString(), height.ToString());
+        RunUntil(host, () => Engine.Screen.Width == width && Engine.Screen.Height == height, TimeSpan.FromSeconds(5), $"the window's resize to {width}x{height}");
+    }
+
     /// <summary>A cell's centre, shifted along x by a share of the cell, in window pixels from the top-left.</summary>
     private static (int X, int Y) Pixel(WordSearchSystem board, GridPosition cell, float shift = 0f)
     {
@@ -45,17 +51,21 @@ public class FirstWordWindowTests
         var folder = Directory.CreateTempSubdirectory("quillmere-firstword-").FullName;
         Settings.Current = Settings.FromValues(new Dictionary<string, string>());
         Prefs.Open(folder);
+        var host = WindowHost.Open().Host;
+        var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
+        var before = Path.Combine(folder, "before.png");
+        var after = Path.Combine(folder, "after.png");
+        var roots = host.Scene.Roots.Count;
         try
         {
-            using var host = new RaylibHost(new WindowOptions { Width = Width, Height = Height, Audio = false, Resizable = false }, GameScene.Build);
-            var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
+            Resize(host, window, Width, Height);
+            GameScene.Build(host.Scene);
             RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
                 TimeSpan.FromSeconds(20), "the first level's board opening");
             Assert.Equal(GameState.Playing, GameManager.Current!.State);
             var board = (WordSearchSystem)LevelManager.Current!.GetCurrentGameSystem()!;
             Assert.Equal(1, LevelManager.Current.CurrentStagedLevel!.Model.Id);
             var trail = board.CurrentLevel.Layout.Trails[0].Paths;
-            var before = Path.Combine(folder, "before.png");
             host.CaptureNextFrame(before);
             host.RunFrame();
 
@@ -73,7 +83,6 @@ public class FirstWordWindowTests
             Pointer.Xdotool("mouseup", "1");
             RunUntil(host, () => board.PaintedTrails.Count == 1, TimeSpan.FromSeconds(3), "the word's check");
             RunFor(host, TimeSpan.FromSeconds(1.5));
-            var after = Path.Combine(folder, "after.png");
             host.CaptureNextFrame(after);
             host.RunFrame();
 
@@ -97,10 +106,15 @@ public class FirstWordWindowTests
         }
         finally
         {
+            // The window is shared: leave its scene and its size as they were.
             Tweens.KillAll();
+            foreach (var root in host.Scene.Roots.Skip(roots).ToList())
+                Scene.Destroy(root.SceneObject);
+            host.RunFrame();
             ContentPackages.Close();
             Resources.Clear();
             Prefs.Close();
+            Resize(host, window, WindowHost.Width, WindowHost.Height);
             Directory.Delete(folder, recursive: true);
         }
     }

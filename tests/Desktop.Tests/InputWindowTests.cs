@@ -42,7 +42,7 @@ public class InputWindowTests
     [WindowFact]
     public void A_held_left_button_is_touch_0_from_press_through_moves_to_release_with_y_counted_up()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var id = OwnWindow();
         var touches = new List<Touch>();
         window.Host.RunFrame();
@@ -67,10 +67,10 @@ public class InputWindowTests
 
         Assert.All(touches, t => Assert.Equal(0, t.FingerId));
         Assert.Equal(TouchPhase.Began, touches[0].Phase);
-        Assert.Equal(new Vector2(30f, WindowHost.Size - 40f), touches[0].Position);
+        Assert.Equal(new Vector2(30f, Screen.Height - 40f), touches[0].Position);
         Assert.Contains(touches, t => t.Phase == TouchPhase.Stationary);
         var moved = touches.First(t => t.Phase == TouchPhase.Moved);
-        Assert.Equal(new Vector2(120f, WindowHost.Size - 150f), moved.Position);
+        Assert.Equal(new Vector2(120f, Screen.Height - 150f), moved.Position);
         Assert.Equal(TouchPhase.Ended, touches[^1].Phase);
         Assert.Equal(1, touches.Count(t => t.Phase == TouchPhase.Began));
         Assert.Equal(0, Input.TouchCount);
@@ -79,7 +79,7 @@ public class InputWindowTests
     [WindowFact]
     public void Keys_are_held_and_pressed_by_their_engine_names_and_typed_text_arrives_as_text()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var id = OwnWindow();
         var typed = "";
         var escapeDown = 0;
@@ -112,7 +112,7 @@ public class InputWindowTests
     [WindowFact]
     public void The_clipboard_service_is_the_system_clipboard_while_the_window_is_open()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
 
         Assert.IsType<RaylibClipboard>(Services.Clipboard);
         Services.Clipboard.Text = "Слово: CORAÇÃO";
@@ -123,7 +123,7 @@ public class InputWindowTests
     [WindowFact]
     public void A_resized_window_gives_the_engine_its_new_size_and_is_drawn_to_its_new_edges()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var id = OwnWindow();
         window.Host.RunFrame();
         try
@@ -143,8 +143,8 @@ public class InputWindowTests
         }
         finally
         {
-            Pointer.Xdotool("windowsize", id, WindowHost.Size.ToString(), WindowHost.Size.ToString());
-            RunUntil(window, () => Screen.Width == WindowHost.Size && Screen.Height == WindowHost.Size);
+            Pointer.Xdotool("windowsize", id, WindowHost.Width.ToString(), WindowHost.Height.ToString());
+            RunUntil(window, () => Screen.Width == WindowHost.Width && Screen.Height == WindowHost.Height);
         }
     }
 }

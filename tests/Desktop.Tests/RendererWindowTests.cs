@@ -19,12 +19,12 @@ public class RendererWindowTests
     [WindowFact]
     public void A_clip_keeps_drawing_inside_its_rectangle_counted_from_the_bottom_left()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var picture = window.Frame(list =>
         {
             list.ClearColor = Color.Black;
             list.PushClip(new ScreenRect(20f, 120f, 60f, 40f));
-            Fill(list, Texture.White, null, new ScreenRect(0f, 0f, WindowHost.Size, WindowHost.Size), Red);
+            Fill(list, Texture.White, null, new ScreenRect(0f, 0f, 200f, 200f), Red);
             list.PopClip();
         });
 
@@ -38,11 +38,11 @@ public class RendererWindowTests
     public void A_single_channel_texture_draws_as_a_tinted_mask_and_a_changed_texture_is_sent_again()
     {
         var mask = new Texture("mask", 2, 1, TextureFormat.Alpha8, [255, 0]) { Smooth = false };
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         void Draw(DrawList list)
         {
             list.ClearColor = Color.Black;
-            Fill(list, mask, null, new ScreenRect(0f, 0f, WindowHost.Size, WindowHost.Size), Green);
+            Fill(list, mask, null, new ScreenRect(0f, 0f, 200f, 200f), Green);
         }
 
         var first = window.Frame(Draw);
@@ -60,7 +60,7 @@ public class RendererWindowTests
     [WindowFact]
     public void Material_uniforms_are_set_by_name_and_what_one_material_set_does_not_leak_into_the_next()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var tinted = new Material(TestShaders.Tint);
         tinted.SetColor("_Tint", Green);
         tinted.SetFloat("_Gain", 1f);
@@ -70,8 +70,8 @@ public class RendererWindowTests
 
         var picture = window.Frame(list =>
         {
-            Fill(list, Texture.White, tinted, new ScreenRect(0f, 0f, 100f, WindowHost.Size), Color.White);
-            Fill(list, Texture.White, plain, new ScreenRect(100f, 0f, 100f, WindowHost.Size), Color.White);
+            Fill(list, Texture.White, tinted, new ScreenRect(0f, 0f, 100f, 200f), Color.White);
+            Fill(list, Texture.White, plain, new ScreenRect(100f, 0f, 100f, 200f), Color.White);
         });
 
         Assert.True(Picture.Near(At(picture, 50, 100), Green, 2), $"tinted half: {At(picture, 50, 100)}");
@@ -82,17 +82,17 @@ public class RendererWindowTests
     [WindowFact]
     public void Shaders_that_declare_the_standard_uniforms_receive_screen_size_and_the_screen_to_world_map()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var material = new Material(TestShaders.Standard);
 
         var picture = window.Frame(list =>
         {
             list.ScreenToWorld = new Vector4(0.5f, 0.5f, 1f, 6f);
-            Fill(list, Texture.White, material, new ScreenRect(0f, 0f, WindowHost.Size, WindowHost.Size), Color.White);
+            Fill(list, Texture.White, material, new ScreenRect(0f, 0f, 200f, 200f), Color.White);
         });
 
         var (r, g, b) = At(picture, 100, 100);
-        Assert.InRange(r, 49, 53);   // 200 / 1000
+        Assert.InRange(r, 136, 140); // 540 / 1000
         Assert.InRange(g, 126, 129); // 0.5
         Assert.InRange(b, 151, 155); // 6 / 10
     }
@@ -100,7 +100,7 @@ public class RendererWindowTests
     [WindowFact]
     public void A_shader_that_does_not_compile_or_does_not_exist_falls_back_to_the_sprite_shader()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var errors = new List<string>();
         void Collect(LogEntry entry)
         {
@@ -112,8 +112,8 @@ public class RendererWindowTests
         {
             var picture = window.Frame(list =>
             {
-                Fill(list, Texture.White, new Material(TestShaders.Broken), new ScreenRect(0f, 0f, 100f, WindowHost.Size), Red);
-                Fill(list, Texture.White, new Material("../sprite"), new ScreenRect(100f, 0f, 100f, WindowHost.Size), Green);
+                Fill(list, Texture.White, new Material(TestShaders.Broken), new ScreenRect(0f, 0f, 100f, 200f), Red);
+                Fill(list, Texture.White, new Material("../sprite"), new ScreenRect(100f, 0f, 100f, 200f), Green);
             });
 
             Assert.True(Picture.Near(At(picture, 50, 100), Red, 2), $"broken shader: {At(picture, 50, 100)}");
@@ -130,7 +130,7 @@ public class RendererWindowTests
     [WindowFact]
     public void A_frame_of_more_vertices_than_sixteen_bit_indices_reach_is_drawn_whole()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         // 20 000 one-pixel-tall quads, one command: the last ones lie past vertex 65 536.
         var picture = window.Frame(list =>
         {
@@ -147,9 +147,9 @@ public class RendererWindowTests
     [WindowFact]
     public void Text_draws_its_face_and_its_outline_from_the_distance_field()
     {
-        var window = WindowHost.Shared;
+        var window = WindowHost.Open();
         var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 1f;
+        camera.OrthographicSize = WindowHost.Height / 200f;
         camera.BackgroundColor = Color.Black;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var text = new SceneObject("Text").AddComponent<TextRenderer>();
@@ -157,24 +157,15 @@ public class RendererWindowTests
         text.FontSize = 1.6f;
         text.Layout.Font = Fonts.Bold;
         text.Layout.Color = Color.White;
-        try
-        {
-            var plain = window.Frame(_ => { });
-            text.Layout.OutlineWidth = 0.06f;
-            text.Layout.OutlineColor = Red;
-            var outlined = window.Frame(_ => { });
+        var plain = window.Frame(_ => { });
+        text.Layout.OutlineWidth = 0.06f;
+        text.Layout.OutlineColor = Red;
+        var outlined = window.Frame(_ => { });
 
-            var size = WindowHost.Size;
-            Assert.True(plain.Count(0, 0, size, size, Color.White, 8) > 2000, "the face has too little ink");
-            Assert.Equal(0, plain.Count(0, 0, size, size, Red, 30));
-            Assert.True(outlined.Count(0, 0, size, size, Red, 30) > 500, "the outline has too little ink");
-            Assert.True(outlined.Count(0, 0, size, size, Color.White, 8) > 1000, "the outline covered the face");
-        }
-        finally
-        {
-            Scene.Destroy(camera.SceneObject);
-            Scene.Destroy(text.SceneObject);
-            window.Frame(_ => { });
-        }
+        int Ink(Picture picture, Color color, int tolerance) => picture.Count(0, 0, picture.Width, picture.Height, color, tolerance);
+        Assert.True(Ink(plain, Color.White, 8) > 2000, "the face has too little ink");
+        Assert.Equal(0, Ink(plain, Red, 30));
+        Assert.True(Ink(outlined, Red, 30) > 500, "the outline has too little ink");
+        Assert.True(Ink(outlined, Color.White, 8) > 1000, "the outline covered the face");
     }
 }

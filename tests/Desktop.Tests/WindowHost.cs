@@ -4,18 +4,20 @@ using Engine.Raylib;
 namespace Desktop.Tests;
 
 /// <summary>
-/// The one window of the test process (the window library is not made to open and close windows over
-/// and over in one process), with its own shader folder: the game's shaders plus <see cref="TestShaders"/>.
-/// Each frame draws what a test adds to the draw list after the scene. Tests leave the scene and the
-/// window as they found them.
+/// The one window of the test process, 540 × 1170 like the game's, with its own shader folder (the
+/// game's shaders plus <see cref="TestShaders"/>). The window library does not take kindly to windows
+/// opened and closed over and over in one process, so tests share this one and each starts its own
+/// scene with <see cref="Open"/>. Tests run one after another and leave the window's size as they found it.
 /// </summary>
 internal sealed class WindowHost
 {
-    public const int Size = 200;
+    public const int Width = 540;
+    public const int Height = 1170;
 
     private static readonly Lazy<WindowHost> Instance = new(() => new WindowHost());
 
     private readonly string _folder;
+    private Action<Scene>? _build;
 
     private WindowHost()
     {
@@ -27,13 +29,21 @@ internal sealed class WindowHost
             File.WriteAllText(Path.Combine(_folder, name), text);
         Host = new RaylibHost(new WindowOptions
         {
-            Width = Size, Height = Size, TargetFps = 0, VSync = false, Audio = false, Resizable = true, ShaderFolder = _folder,
-        });
+            Width = Width, Height = Height, TargetFps = 0, VSync = false, Audio = false, Resizable = true, ShaderFolder = _folder,
+        }, scene => _build?.Invoke(scene));
     }
 
-    public static WindowHost Shared => Instance.Value;
-
     public RaylibHost Host { get; }
+
+    /// <summary>The window with a fresh scene built by <paramref name="build"/> (empty when null), after the frame that built it.</summary>
+    public static WindowHost Open(Action<Scene>? build = null)
+    {
+        var window = Instance.Value;
+        window._build = build;
+        Scene.Reload();
+        window.Host.RunFrame();
+        return window;
+    }
 
     /// <summary>Runs one frame that draws with <paramref name="draw"/> after the scene, and returns what it showed.</summary>
     public Picture Frame(Action<DrawList> draw)

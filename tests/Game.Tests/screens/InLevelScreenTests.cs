@@ -27,6 +27,14 @@ public sealed class InLevelScreenTests
         Assert.False(screen.IsInputEnabled);
         Assert.True(screen.StarDisplay.Canvas!.Enabled);
         Assert.False(screen.LevelClock.Canvas!.Enabled);
+
+        for (var stage = 0; stage < 5; stage++)
+            world.SolveStage();
+        world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 5f);
+        UILevelEnd.Current.OnContinueButton();
+        Assert.Equal(2, world.Level.CurrentStagedLevel!.Model.Id);
+        Assert.True(screen.IsInputEnabled);
+        Assert.True(screen.BackButton.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -12,14 +12,19 @@ public class TutorialManager : MonoSingleton<TutorialManager>
     protected override void OnEnable()
     {
         _game = GameManager.Instance;
-        if (_game is not null)
-            _game.GameLaunchLoadCompletedEvent += OnGameLaunched;
+        if (_game is null)
+            return;
+        _game.GameLaunchLoadCompletedEvent += OnGameLaunched;
+        _game.LevelCompletedEvent += OnLevelCompleted;
     }
 
     protected override void OnDisable()
     {
         if (_game is not null)
+        {
             _game.GameLaunchLoadCompletedEvent -= OnGameLaunched;
+            _game.LevelCompletedEvent -= OnLevelCompleted;
+        }
         _game = null;
     }
 
@@ -30,6 +35,14 @@ public class TutorialManager : MonoSingleton<TutorialManager>
     /// in this build beyond the launch check.</summary>
     public void OnWordFound(int trailIndex)
     {
+    }
+
+    /// <summary>The first level's gameplay steps end with it; this build runs none of them, so the
+    /// state they hold ends here and later levels open with their screen's input on.</summary>
+    private void OnLevelCompleted()
+    {
+        if (State is TutorialState.SkipToGameplay or TutorialState.Gameplay)
+            State = TutorialState.None;
     }
 
     /// <summary>A player with no level played whose first gameplay step is due enters the first level at once.</summary>
