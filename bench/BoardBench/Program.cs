@@ -14,7 +14,7 @@ run.Measure();
 
 internal sealed class BenchRun : IDisposable
 {
-    private const int MoveRounds = 20_000;
+    private const int MoveRounds = 5_000;
     private const int CheckRounds = 200_000;
     private const int Frames = 1_200;
 
@@ -36,19 +36,21 @@ internal sealed class BenchRun : IDisposable
 
         board.OnInputDown(cells[0]);
         board.OnInput(cells[1]);
-        var watch = Stopwatch.StartNew();
+        // One move per frame, as a finger gives them: the frames run between the timed moves.
+        var watch = new Stopwatch();
         for (var i = 0; i < MoveRounds; i++)
         {
-            board.OnInput(cells[2]);
-            board.OnInput(cells[1]);
+            watch.Start();
+            board.OnInput(cells[2 - i % 2]);
+            watch.Stop();
+            _host.Step();
         }
-        watch.Stop();
-        Console.WriteLine($"drawn move (extend or cut back): {watch.Elapsed.TotalMicroseconds / (2.0 * MoveRounds):F2} us");
+        Console.WriteLine($"drawn move (extend or cut back): {watch.Elapsed.TotalMicroseconds / MoveRounds:F2} us");
 
         var path = trail.Paths.ToList();
         var language = LanguageManager.Current;
         var found = 0;
-        watch.Restart();
+        watch = Stopwatch.StartNew();
         for (var i = 0; i < CheckRounds; i++)
         {
             if (board.FindMatchingTrail(path) >= 0)
