@@ -62,6 +62,7 @@ public partial class WordSearchSystem : GameSystem
         _usingBoosterId = -1;
         _isCompleted = false;
         BoardArt.EnsureThemeSprites();
+        WordSearchSystemTemplate.ApplyThemeLook(this);
         BoardActor?.Setup(this);
         ActiveLetter?.Initialize(this);
         ActiveLetter?.ResetData();
@@ -179,6 +180,7 @@ public partial class WordSearchSystem : GameSystem
             letter?.OnThemeChanged();
         BoardActor?.OnThemeChanged();
         WordHintContainer?.OnThemeChanged();
+        WordSearchSystemTemplate.ApplyThemeLook(this);
     }
 
     public override void ClearLevel()

@@ -109,4 +109,22 @@ public sealed class BoardSaveTests
         Assert.Equal(2, board.GetCurrentDiamondHP());
         Assert.StartsWith("<sprite=3>", board.WordHintContainer.WordHints[1].Text!.Text);
     }
+
+    [Fact]
+    public void A_theme_change_recolours_found_cells_and_a_restored_hint_in_the_new_trail_colours()
+    {
+        using var world = World();
+        var board = world.Play();
+        board.ApplyLoadData(new LevelSaveModel { LevelId = 10, PaintedTrailIds = [0], HintedTrailIds = [2] });
+        var theme = ThemeManager.Current!;
+        var other = theme.Backgrounds.First(b => b != theme.CurrentBackground);
+
+        theme.SetBackground(other.Id);
+
+        var entry = board.WordHintContainer!.WordHints[2];
+        Assert.Equal(theme.GetColorForTrail(entry.GetColorId()), entry.PaintSprite!.Color);
+        var found = board.GetLetter(new GridPosition(0, 0))!;
+        Assert.Equal(theme.GetColorForTrail(found.GetColorId()), found.PaintedSprite!.Color);
+        Assert.Equal(theme.GetWordHintContainerColor(), board.WordHintContainer.Container!.Color);
+    }
 }
