@@ -1,6 +1,7 @@
 namespace Desktop.Tests;
 
-public class NoDisplayTests
+/// <summary>The desktop program refuses to start, saying why, on what it cannot run with.</summary>
+public class StartupFailureTests
 {
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
@@ -30,5 +31,18 @@ public class NoDisplayTests
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("--size takes WIDTHxHEIGHT", result.Errors);
+    }
+
+    [Fact]
+    public void A_settings_file_that_is_not_JSON_stops_the_start_and_names_the_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-settings-").FullName;
+        var settings = Path.Combine(folder, "broken.json");
+        File.WriteAllText(settings, "{ \"Network\": ");
+
+        var result = DesktopProcess.Run(["--data-dir", folder, "--settings", settings, "--frames", "1"]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"The settings file {settings} cannot be read", result.Errors);
     }
 }
