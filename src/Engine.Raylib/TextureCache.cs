@@ -35,12 +35,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private byte[] _expanded = [];
     private int _framesSinceSweep;
 
-    /// <summary>How many textures were sent to the GPU during the last frame.</summary>
-    public int UploadsThisFrame { get; private set; }
-
     public void BeginFrame()
     {
-        UploadsThisFrame = 0;
         if (++_framesSinceSweep >= SweepEveryFrames)
         {
             _framesSinceSweep = 0;
@@ -93,7 +89,6 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry.Id == 0)
             Log.Error($"texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded to the GPU");
         entry.Version = texture.Version;
-        UploadsThisFrame++;
     }
 
     private static void SetSampling(Texture texture, Entry entry)
