@@ -1,12 +1,11 @@
 using System.Globalization;
+using Engine;
 
 namespace Desktop;
 
 /// <summary>The command line of the desktop executable.</summary>
 public sealed record DesktopOptions
 {
-    public const string GameFolder = "Quillmere";
-
     public const string Usage =
         "usage: Desktop [--data-dir DIR] [--settings FILE] [--size WxH] [--frames N] [--screenshot FILE] [--seed N]";
 
@@ -28,12 +27,12 @@ public sealed record DesktopOptions
 
     public int? Seed { get; init; }
 
-    public string SettingsPath => SettingsFile ?? Path.Combine(DataDir, Engine.Settings.FileName);
+    public string SettingsPath => SettingsFile ?? Path.Combine(DataDir, Settings.FileName);
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
+    /// <param name="environment">The variables the default data folder is found from, in place of the process's own.</param>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        environment ??= Environment.GetEnvironmentVariable;
         string? dataDir = null, settings = null, screenshot = null;
         int width = 540, height = 1170, frames = 0;
         int? seed = null;
@@ -71,7 +70,7 @@ public sealed record DesktopOptions
         }
         return new DesktopOptions
         {
-            DataDir = dataDir ?? DefaultDataDir(environment),
+            DataDir = DataFolder.Resolve(dataDir, environment),
             SettingsFile = settings,
             Width = width,
             Height = height,
@@ -79,19 +78,6 @@ public sealed record DesktopOptions
             Screenshot = screenshot,
             Seed = seed,
         };
-    }
-
-    /// <summary>XDG_DATA_HOME/Quillmere, or ~/.local/share/Quillmere when that is not set.</summary>
-    public static string DefaultDataDir(Func<string, string?> environment)
-    {
-        var xdg = environment("XDG_DATA_HOME");
-        // The XDG rules ignore a relative value.
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, GameFolder);
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", GameFolder);
     }
 
     private static (int Width, int Height) ParseSize(string value)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Game;
 
 namespace Desktop;
 
@@ -35,7 +36,7 @@ public static class Program
 
         try
         {
-            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height }, DemoScene.Build);
+            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height }, GameScene.Build);
             Run(host, options);
             return 0;
         }

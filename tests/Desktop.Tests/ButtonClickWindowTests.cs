@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Desktop.Tests;
 
 /// <summary>A real mouse click travels from the X server through the window host (touch 0) and the
@@ -13,39 +15,42 @@ public class ButtonClickWindowTests
         return ((int)x, (int)y);
     }
 
-    private static void WaitForLog(string path, string text, TimeSpan timeout)
+    private static void RunFor(WindowHost window, TimeSpan time)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < deadline)
-        {
-            if (File.Exists(path))
-            {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                if (new StreamReader(stream).ReadToEnd().Contains(text))
-                    return;
-            }
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"the log {path} never said \"{text}\"");
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < time)
+            window.Host.RunFrame();
+    }
+
+    /// <summary>Presses and releases the left button at a window point with frames running between, as a player's click.</summary>
+    private static void Click(WindowHost window, string id, int x, int y)
+    {
+        Pointer.Xdotool("mousemove", "--window", id, x.ToString(), y.ToString());
+        RunFor(window, TimeSpan.FromMilliseconds(100));
+        Pointer.Xdotool("mousedown", "1");
+        RunFor(window, TimeSpan.FromMilliseconds(200));
+        Pointer.Xdotool("mouseup", "1");
+        RunFor(window, TimeSpan.FromMilliseconds(200));
     }
 
     [WindowFact]
     public void Clicking_the_button_turns_it_mint_and_clicking_beside_it_does_not()
     {
-        var folder = Directory.CreateTempSubdirectory("quillmere-click-").FullName;
-        var shot = Path.Combine(folder, "shot.png");
-        using var process = DesktopProcess.Start(["--data-dir", folder, "--size", "540x1170", "--frames", "200", "--screenshot", shot]);
-        var window = Pointer.WindowOf(process.Id, TimeSpan.FromSeconds(30));
-        // The host logs this once the scene is built; frames follow at once.
-        WaitForLog(Path.Combine(folder, "game.log"), "window open", TimeSpan.FromSeconds(30));
-        Thread.Sleep(300);
-        var (bx, by) = ButtonPoint(540, 1170, 0f);
-        Pointer.Click(window, 40, by);
-        Pointer.Click(window, bx, by);
-        var result = DesktopProcess.Finish(process);
+        var window = WindowHost.Open(DemoScene.Build);
+        var id = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
+        var (bx, by) = ButtonPoint(WindowHost.Width, WindowHost.Height, 0f);
 
-        Assert.True(result.ExitCode == 0, $"the desktop program exited with {result.ExitCode}: {result.Errors}");
-        var picture = Picture.Load(shot);
+        var taps = 0;
+        Engine.Scene.Find<Engine.Button>()!.OnClick += () => taps++;
+        Click(window, id, 40, by);
+        Assert.Equal(0, taps);
+        Click(window, id, bx, by);
+        Assert.Equal(1, taps);
+        // Past the button's punch, so it stands at its own size.
+        RunFor(window, TimeSpan.FromMilliseconds(400));
+        var picture = window.Frame(_ => { });
+        Engine.Tweens.KillAll();
+
         var (x, y) = ButtonPoint(picture.Width, picture.Height, -0.8f);
         Assert.True(Picture.Near(picture.At(x, y), DemoScene.Mint, 12),
             $"the button at ({x}, {y}) is {picture.At(x, y)} after one click, not mint {DemoScene.Mint.ToHex()}");

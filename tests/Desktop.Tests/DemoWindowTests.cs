@@ -3,21 +3,28 @@ using Engine;
 
 namespace Desktop.Tests;
 
-/// <summary>Runs the desktop build in a real window for a few frames and looks at its last frame.</summary>
+/// <summary>The toolkit's demo scene in the shared window: its last frame shows every piece where the scene puts it.</summary>
 [Trait("Category", "Window")]
 public class DemoWindowTests
 {
-    private static readonly Lazy<Picture> Portrait = new(() => Shoot(540, 1170));
+    private static readonly Lazy<Picture> Portrait = new(() => Shoot(WindowHost.Width, WindowHost.Height));
 
-    /// <summary>The screenshot of a run at <paramref name="width"/> × <paramref name="height"/>.</summary>
+    /// <summary>The demo's sixth frame in the window at <paramref name="width"/> × <paramref name="height"/>.</summary>
     private static Picture Shoot(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("quillmere-window-").FullName;
-        var shot = Path.Combine(folder, "shot.png");
-        var result = DesktopProcess.Run(["--data-dir", folder, "--size", $"{width}x{height}", "--frames", "6", "--screenshot", shot, "--seed", "1"]);
-        Assert.True(result.ExitCode == 0, $"the desktop program exited with {result.ExitCode}: {result.Errors}");
-        Assert.True(File.Exists(shot), $"no screenshot was saved: {result.Errors}");
-        return Picture.Load(shot);
+        var window = WindowHost.Open();
+        window.Resize(width, height);
+        try
+        {
+            window = WindowHost.Open(DemoScene.Build);
+            for (var frame = 0; frame < 4; frame++)
+                window.Host.RunFrame();
+            return window.Frame(_ => { });
+        }
+        finally
+        {
+            window.Resize(WindowHost.Width, WindowHost.Height);
+        }
     }
 
     /// <summary>A world point of the demo in screenshot pixels from the top-left.</summary>

@@ -4,7 +4,7 @@ namespace Desktop.Tests;
 
 public class DesktopOptionsTests
 {
-    private static readonly Func<string, string?> NoXdg = name => name == "HOME" ? "/home/player" : null;
+    private static readonly Dictionary<string, string?> NoXdg = new() { ["HOME"] = "/home/player" };
 
     [Fact]
     public void Every_flag_is_read()
@@ -31,21 +31,6 @@ public class DesktopOptionsTests
         Assert.Null(options.Screenshot);
         Assert.Null(options.Seed);
         Assert.Equal("/home/player/.local/share/Quillmere/settings.json", options.SettingsPath);
-    }
-
-    [Theory]
-    [InlineData("/data/xdg", "/data/xdg/Quillmere")]
-    [InlineData("", "/home/player/.local/share/Quillmere")]
-    [InlineData("relative/xdg", "/home/player/.local/share/Quillmere")]
-    public void The_default_data_folder_follows_XDG_DATA_HOME_when_it_is_absolute(string xdg, string expected)
-    {
-        var folder = DesktopOptions.DefaultDataDir(name => name switch
-        {
-            "XDG_DATA_HOME" => xdg,
-            "HOME" => "/home/player",
-            _ => null,
-        });
-        Assert.Equal(expected, folder);
     }
 
     [Theory]

@@ -40,9 +40,26 @@ internal sealed class WindowHost
     {
         var window = Instance.Value;
         window._build = build;
+        // A reload tears the old scene down at the end of one frame and builds the new one at the start of the next.
         Scene.Reload();
         window.Host.RunFrame();
+        window.Host.RunFrame();
         return window;
+    }
+
+    /// <summary>Resizes the window as a player dragging its border would, and runs frames until the engine sees the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        if (Screen.Width == width && Screen.Height == height)
+            return;
+        Pointer.Xdotool("windowsize", Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10)), width.ToString(), height.ToString());
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Screen.Width != width || Screen.Height != height)
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(5))
+                throw new TimeoutException($"the window did not take the size {width}x{height} within 5 s");
+            Host.RunFrame();
+        }
     }
 
     /// <summary>Runs one frame that draws with <paramref name="draw"/> after the scene, and returns what it showed.</summary>

@@ -3,16 +3,19 @@ namespace Engine.Tests;
 public class DataFolderTests
 {
     [Theory]
-    [InlineData("/given/dir", "/xdg", "/given/dir")]
-    [InlineData(null, "/xdg", "/xdg/quillmere")]
-    [InlineData("", "relative/xdg", "~/.local/share/quillmere")]
-    [InlineData(null, null, "~/.local/share/quillmere")]
-    public void The_command_line_wins_then_an_absolute_xdg_data_home_then_the_home_folder(string? given, string? xdg, string expected)
+    [InlineData("/given/dir", "/xdg", null, "/given/dir")]
+    [InlineData(null, "/xdg", null, "/xdg/Quillmere")]
+    [InlineData("", "relative/xdg", null, "~/.local/share/Quillmere")]
+    [InlineData(null, null, null, "~/.local/share/Quillmere")]
+    [InlineData(null, "/data/xdg", "/home/player", "/data/xdg/Quillmere")]
+    [InlineData(null, "", "/home/player", "/home/player/.local/share/Quillmere")]
+    [InlineData(null, "relative/xdg", "/home/player", "/home/player/.local/share/Quillmere")]
+    public void The_command_line_wins_then_an_absolute_xdg_data_home_then_the_home_folder(string? given, string? xdg, string? home, string expected)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-        var folder = DataFolder.Resolve(given, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg });
+        var folder = DataFolder.Resolve(given, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home });
 
-        Assert.Equal(expected.Replace("~", home), folder);
+        Assert.Equal(expected.Replace("~", profile), folder);
     }
 }

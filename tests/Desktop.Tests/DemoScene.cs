@@ -1,17 +1,17 @@
 using System.Numerics;
 using Engine;
 
-namespace Desktop;
+namespace Desktop.Tests;
 
 /// <summary>
-/// What the window shows until the game's own scene is plugged in: a title, a board of rounded letter
-/// tiles, a button that reacts to clicks, a scrolling list and a burst of particles, built from the
-/// engine's toolkit. <see cref="Build"/> is the one line to swap in Program.
+/// A fixture scene for the window tests: a title, a board of rounded letter tiles, a button that reacts
+/// to clicks, a scrolling list and a burst of particles, built from the engine's toolkit, with every
+/// position and colour known so a screenshot can be checked against them.
 /// <para>The board lives in the world and the rest on the interface canvas. The camera shows 25.32
 /// world units top to bottom, so one world unit is 100 interface units and the world origin is the
 /// middle of the window.</para>
 /// </summary>
-public static partial class DemoScene
+internal static partial class DemoScene
 {
     public static readonly Color Background = Color.FromHex("#22314F");
     public static readonly Color Panel = Color.FromHex("#2E4168");

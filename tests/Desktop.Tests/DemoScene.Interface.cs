@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Desktop;
+namespace Desktop.Tests;
 
-public static partial class DemoScene
+internal static partial class DemoScene
 {
     private static void BuildButton(Transform canvas, ParticleSystem burst)
     {
