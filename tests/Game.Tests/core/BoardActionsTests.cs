@@ -71,4 +71,22 @@ public sealed class BoardActionsTests
         Assert.NotEqual(board.GetLetter(P(0, 0))!.GetColorId(), board.GetLetter(P(0, 1))!.GetColorId());
         Assert.Equal(4, SaveLoadManager.Current!.LoadLevel(1)!.StageSaves[0].SoftHintedLetters.Count);
     }
+
+    [Fact]
+    public void The_opening_drops_the_letters_in_from_the_top_row_down_left_to_right()
+    {
+        using var world = new BoardWorld([BoardWorld.Staged(1, BoardWorld.RowStage(10, "ABCDEF", "GHIJKL", "MNOPQR", "STUVWX", "YZABCD", "EFGHIJ", "KLMNOP"))]);
+        var board = world.Play();
+        board.LevelOpenAnim();
+
+        // The word list opens first (its words fade in by 0.5 s); the letters follow it.
+        world.Host.RunFor(0.7f);
+
+        Assert.True(board.GetLetter(P(0, 6))!.Transform.LocalScale.X > 0f);
+        Assert.True(board.GetLetter(P(0, 6))!.Transform.LocalScale.X > board.GetLetter(P(5, 6))!.Transform.LocalScale.X);
+        Assert.Equal(0f, board.GetLetter(P(0, 3))!.Transform.LocalScale.X);
+        Assert.Equal(0f, board.GetLetter(P(5, 0))!.Transform.LocalScale.X);
+        world.Host.RunFor(1.5f);
+        Assert.All(board.LetterGrid.Cast<LetterActor>(), l => Assert.Equal(1f, l.Transform.LocalScale.X));
+    }
 }

@@ -1,15 +1,17 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>A screen label showing its key's text, in title case when asked.</summary>
 public class LocalizedScreenText : LocalizedObject
 {
     /// <summary>The label to fill; the one on this object when none is given.</summary>
-    public ITextTarget? TargetText;
+    public Label? TargetText;
     public bool IsTitleCase;
 
     public override void Localize()
     {
-        TargetText ??= GetComponent<ITextTarget>();
+        TargetText ??= GetComponent<Label>();
         if (TargetText is not null)
             TargetText.Text = IsTitleCase ? LanguageManager.GetLocalizedValueTitleCase(Key) : LanguageManager.GetLocalizedValue(Key);
     }

@@ -1,14 +1,16 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>A world-space text label showing its key's text.</summary>
 public class LocalizedWorldText : LocalizedObject
 {
     /// <summary>The label to fill; the one on this object when none is given.</summary>
-    public ITextTarget? TargetText;
+    public TextRenderer? TargetText;
 
     public override void Localize()
     {
-        TargetText ??= GetComponent<ITextTarget>();
+        TargetText ??= GetComponent<TextRenderer>();
         if (TargetText is not null)
             TargetText.Text = LanguageManager.GetLocalizedValue(Key);
     }

@@ -4,14 +4,6 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>A label standing in for the engine's text labels.</summary>
-internal sealed class RecordingLabel : Component, ITextTarget
-{
-    public string? Shown;
-
-    public string Text { set => Shown = value; }
-}
-
 [Collection("Engine")]
 public sealed class LanguageManagerTests : IDisposable
 {
@@ -74,16 +66,16 @@ public sealed class LanguageManagerTests : IDisposable
     [Fact]
     public void The_launch_loads_the_players_language_and_relabels_waiting_labels()
     {
-        var label = new SceneObject("Title");
-        var text = label.AddComponent<RecordingLabel>();
+        var label = new SceneObject("Title", rectTransform: true);
+        var text = label.AddComponent<Label>();
         label.AddComponent<LocalizedScreenText>().Key = LocalizationKeys.Level;
         _host.Step();
-        Assert.Null(text.Shown);
+        Assert.Equal(string.Empty, text.Text);
 
         _gameManager.OnLoadingCompleted();
 
         Assert.True(_languages.IsLoaded);
-        Assert.Equal("NEW LEVEL", text.Shown);
+        Assert.Equal("NEW LEVEL", text.Text);
         Assert.Equal("English:39", LocalizationKeys.Finished.Localize());
         Assert.Equal("New Level", LocalizationKeys.Level.LocalizeToTitleCase());
     }
@@ -92,17 +84,17 @@ public sealed class LanguageManagerTests : IDisposable
     public void A_label_made_after_launch_shows_its_text_at_once_and_follows_a_language_change()
     {
         _gameManager.OnLoadingCompleted();
-        var label = new SceneObject("Title");
-        var text = label.AddComponent<RecordingLabel>();
+        var label = new SceneObject("Title", rectTransform: true);
+        var text = label.AddComponent<Label>();
         var localized = label.AddComponent<LocalizedScreenText>();
         localized.Key = LocalizationKeys.Level;
         localized.IsTitleCase = true;
         _host.Step();
-        Assert.Equal("New Level", text.Shown);
+        Assert.Equal("New Level", text.Text);
 
         _languages.SelectLanguage("Portuguese");
 
-        Assert.Equal("Novo Nível", text.Shown);
+        Assert.Equal("Novo Nível", text.Text);
         Assert.Equal("Portuguese", PlayerDataForms.FromLocalForm(Prefs.GetString(PlayerData.StoreKey, "")).SettingsData.Language);
     }
 
