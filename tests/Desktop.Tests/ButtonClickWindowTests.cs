@@ -22,15 +22,43 @@ public class ButtonClickWindowTests
             window.Host.RunFrame();
     }
 
-    /// <summary>Presses and releases the left button at a window point with frames running between, as a player's click.</summary>
+    private static void RunUntil(WindowHost window, Func<bool> seen, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!seen())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(3))
+                throw new TimeoutException($"the engine never saw {what}");
+            window.Host.RunFrame();
+        }
+    }
+
+    /// <summary>Presses and releases the left button at a window point, each change seen by a frame
+    /// before the next is sent (a press and release between two frames of a busy machine would be one poll).</summary>
     private static void Click(WindowHost window, string id, int x, int y)
     {
-        Pointer.Xdotool("mousemove", "--window", id, x.ToString(), y.ToString());
-        RunFor(window, TimeSpan.FromMilliseconds(100));
-        Pointer.Xdotool("mousedown", "1");
-        RunFor(window, TimeSpan.FromMilliseconds(200));
-        Pointer.Xdotool("mouseup", "1");
-        RunFor(window, TimeSpan.FromMilliseconds(200));
+        var phases = new List<Engine.TouchPhase>();
+        void Watch()
+        {
+            for (var i = 0; i < Engine.Input.TouchCount; i++)
+                phases.Add(Engine.Input.GetTouch(i).Phase);
+        }
+        window.Host.BeforeUpdate += Watch;
+        try
+        {
+            Pointer.Xdotool("mousemove", "--window", id, x.ToString(), y.ToString());
+            RunFor(window, TimeSpan.FromMilliseconds(100));
+            Pointer.Xdotool("mousedown", "1");
+            RunUntil(window, () => phases.Contains(Engine.TouchPhase.Began), $"the press at ({x}, {y})");
+            RunFor(window, TimeSpan.FromMilliseconds(100));
+            Pointer.Xdotool("mouseup", "1");
+            RunUntil(window, () => phases.Contains(Engine.TouchPhase.Ended), $"the release at ({x}, {y})");
+            RunFor(window, TimeSpan.FromMilliseconds(100));
+        }
+        finally
+        {
+            window.Host.BeforeUpdate -= Watch;
+        }
     }
 
     [WindowFact]

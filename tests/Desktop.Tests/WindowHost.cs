@@ -44,7 +44,24 @@ internal sealed class WindowHost
         Scene.Reload();
         window.Host.RunFrame();
         window.Host.RunFrame();
+        window.Focus();
         return window;
+    }
+
+    /// <summary>Gives the window the keyboard focus back (a window of a desktop build run by an earlier test
+    /// takes it), as a player clicking into it would: without focus the interface takes no input.</summary>
+    private void Focus()
+    {
+        if (Input.HasFocus)
+            return;
+        Pointer.Xdotool("windowfocus", Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10)));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Input.HasFocus)
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(5))
+                throw new TimeoutException("the test window did not get the focus back within 5 s");
+            Host.RunFrame();
+        }
     }
 
     /// <summary>Resizes the window as a player dragging its border would, and runs frames until the engine sees the new size.</summary>
