@@ -6,6 +6,7 @@ public sealed class WordHintContainerTests
     private static WordHintContainerConfig Worked(float maxHeight) => new()
     {
         PlusXSize = 0.45f,
+        OffsetPositionY = 0.3f,
         MinContainerHeight = 2f,
         MaxContainerSize = maxHeight,
         TopYMargin = 0.8f,

@@ -4,7 +4,7 @@ namespace Game;
 public sealed class FontConfig
 {
     public float LevelLetterFontSize = 0.6f;
-    public float PaintedDisplayFontSize = 0.42f;
+    public float PaintedDisplayFontSize = 0.36f;
     public float WordHintFontSize = 0.3f;
     public float CategoryFontSize = 0.4f;
 }

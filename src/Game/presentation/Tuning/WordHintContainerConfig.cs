@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>Layout values of the word list panel.</summary>
 public sealed class WordHintContainerConfig
 {
-    public float OffsetPositionY = 0.3f;
+    public float OffsetPositionY = 0.9f;
     public float PlusXSize = 0.45f;
     public float CategoryOffsetPositionY;
     public float MinContainerHeight = 1.3f;
