@@ -77,7 +77,8 @@ public class BackgroundManager : MonoSingleton<BackgroundManager>
         var h = 2f * camera.OrthographicSize;
         var texture = ActiveBackground.Sprite?.Texture;
         var r = texture is { Height: > 0 } ? texture.Width / (float)texture.Height : 1f;
-        ActiveBackground.Size = new Vector2(h * r, h);
+        // Never narrower than the view, so no sliver of the menu colour shows at a slightly wider screen.
+        ActiveBackground.Size = new Vector2(h * MathF.Max(r, camera.Aspect), h);
         MainMenuBackground.Size = new Vector2(h, h);
         ResetBackgroundPosition();
     }

@@ -40,7 +40,7 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
         TotalSeconds = totalSeconds;
         IsForDaily = isForDaily;
         for (var i = 0; i < StarImages.Count; i++)
-            StarImages[i].Color = i < starCount ? Color.FromHex("#FFC83D") : new Color(1f, 1f, 1f, 0.25f);
+            StarImages[i].Color = i < starCount ? Color.FromHex("#FFC83D") : Color.FromHex("#5A6080");
         if (CoinsText is not null)
             CoinsText.Text = $"+{coins}";
         CongratzText?.Text = Phrases[Random.Shared.Next(Phrases.Count)].Localize();
