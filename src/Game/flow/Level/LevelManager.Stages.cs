@@ -76,6 +76,7 @@ public partial class LevelManager
         _generatedGameSystems = [];
         _currentGameSystem = null;
         SaveLoadData = null;
+        AnalyticsManager.Current?.OnStageStarted();
     }
 
     /// <summary>Called by the board when its stage is solved: opens the next stage or ends the level.</summary>
@@ -86,6 +87,8 @@ public partial class LevelManager
         if (_currentStage < _stageDurations.Count)
             _stageDurations[_currentStage] = GetDurationForStage(_currentStage, true);
         _currentStage++;
+        // After the completion event, whose followers read the finished stage's diamonds.
+        AnalyticsManager.Current?.OnStageStarted();
         UIIngame.Current.OnStageCompleted(_currentStage);
         SetBoardInput(false);
         var stages = CurrentStagedLevel?.Model.Levels ?? [];
