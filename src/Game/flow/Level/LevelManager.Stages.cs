@@ -198,7 +198,8 @@ public partial class LevelManager
         return board;
     }
 
-    private static void SetBoardInput(bool enabled)
+    /// <summary>Opens or closes the board to the player's touches.</summary>
+    internal static void SetBoardInput(bool enabled)
     {
         if (InputManager.Instance is { } input)
             input.IsInputDisabled = !enabled;
