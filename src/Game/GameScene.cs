@@ -37,6 +37,8 @@ public static class GameScene
         managers.AddComponent<AdManager>();
         new SceneObject("LevelManager").AddComponent<LevelManager>();
         new SceneObject("InputManager").AddComponent<DefaultInputManager>();
+        // After the game and level managers, whose events it listens to from the start.
+        new SceneObject("Background").AddComponent<BackgroundManager>();
 
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -102,9 +102,5 @@ public partial class GameManager : MonoSingleton<GameManager>
         InternetStateChangeEvent?.Invoke(connected);
     }
 
-    private static void SetBoardInput(bool enabled)
-    {
-        if (InputManager.Instance is { } input)
-            input.IsInputDisabled = !enabled;
-    }
+    private static void SetBoardInput(bool enabled) => LevelManager.SetBoardInput(enabled);
 }

@@ -13,8 +13,9 @@ public class CameraManager : MonoSingleton<CameraManager>
 
     public Camera? Cam;
 
-    /// <summary>Viewport point the lower end of the content is aimed at: clear of the booster bar.</summary>
-    public Vector2 BottomMargin = new(0.5f, 0.13f);
+    /// <summary>Viewport point the lower end of the content is aimed at: the board's panel, which reaches a
+    /// little below it, still stays clear of the bottom row of buttons.</summary>
+    public Vector2 BottomMargin = new(0.5f, 0.15f);
 
     /// <summary>Viewport point the upper end of the content is aimed at: clear of the level label.</summary>
     public Vector2 TopMargin = new(0.5f, 0.86f);
@@ -67,6 +68,7 @@ public class CameraManager : MonoSingleton<CameraManager>
         var t = Math.Clamp(lerp, 0f, 1f);
         cam.OrthographicSize = _savedSize + t * (_targetSize - _savedSize);
         cam.Transform.Position = _savedPosition + t * (_targetPosition - _savedPosition);
+        BackgroundManager.Current?.OnCameraSetup();
     }
 
     /// <summary>Back to the menu size; the camera stays over the last stage.</summary>

@@ -7,8 +7,8 @@ public partial class UIIngame
 {
     private static readonly Color ButtonColor = Color.FromHex("#5B6CFF");
 
-    /// <summary>Top: back and theme buttons, the level label, the stage bar, the clock; bottom: the
-    /// spin and booster buttons and the extra-words button.</summary>
+    /// <summary>Top: back and theme buttons, the level label, the stage bar, the clock; bottom: one row
+    /// with the extra-words, spin and booster buttons, low enough to stay clear of the board.</summary>
     public static SceneObject BuildTemplate()
     {
         var root = ScreenTemplates.ScreenRoot("UIIngame", sortingOrder: 10);
@@ -18,9 +18,9 @@ public partial class UIIngame
         var theme = ScreenTemplates.IconButton(t, "ThemeButton", new Vector2(1f, 1f), new Vector2(-110f, -150f), 130f, Icon.Star, ButtonColor);
         var alert = Badge(theme.Transform, "ThemeAlertImage");
         var alertText = Badge(alert.Transform, "ThemeAlertText");
-        var levelText = Widget(t, "LevelText", top, new Vector2(0f, -174f), new Vector2(600f, 90f)).AddComponent<UITextWithShadow>();
-        var bar = Widget(t, "StageProgressBar", top, new Vector2(0f, -270f), new Vector2(700f, 60f)).AddComponent<UIStageProgressBar>();
-        var clock = Widget(t, "LevelClock", top, new Vector2(0f, -270f), new Vector2(260f, 90f));
+        var levelText = Widget(t, "LevelText", new Vector2(0.5f, 0.5f), new Vector2(0f, 1092f), new Vector2(600f, 110f)).AddComponent<UITextWithShadow>();
+        var bar = Widget(t, "StageProgressBar", top, new Vector2(0f, -300f), new Vector2(700f, 60f)).AddComponent<UIStageProgressBar>();
+        var clock = Widget(t, "LevelClock", top, new Vector2(0f, -300f), new Vector2(260f, 90f));
         var clockCanvas = clock.AddComponent<Canvas>();
         clockCanvas.Enabled = false;
         var levelClock = clock.AddComponent<UILevelClock>();
@@ -41,11 +41,11 @@ public partial class UIIngame
         var starDisplay = stars.AddComponent<UIStarDisplay>();
         starDisplay.Canvas = starCanvas;
         var coins = Widget(t, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-176f, 170f), new Vector2(300f, 100f)).AddComponent<UICoinDisplay>();
-        var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 180f));
-        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", new Vector2(-300f, 0f), Icon.ArrowRight);
-        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", new Vector2(0f, 0f), Icon.Bulb);
-        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", new Vector2(300f, 0f), Icon.Wand);
-        var extra = ScreenTemplates.IconButton(t, "ExtraWordsButton", new Vector2(0f, 0f), new Vector2(110f, 340f), 120f, Icon.Plus, ButtonColor);
+        var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, BottomBarY), new Vector2(1000f, 180f));
+        var extra = ScreenTemplates.IconButton(bottomBar.Transform, "ExtraWordsButton", new Vector2(0.5f, 0.5f), Vector2.Zero, 150f, Icon.Plus, ButtonColor);
+        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.ArrowRight);
+        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", Vector2.Zero, Icon.Bulb);
+        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Wand);
         var refill = Widget(t, "DiamondRefillButton", new Vector2(1f, 0f), new Vector2(-110f, 340f), new Vector2(120f, 120f));
         var refillCanvas = refill.AddComponent<Canvas>();
         refillCanvas.Enabled = false;

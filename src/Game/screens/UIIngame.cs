@@ -9,6 +9,12 @@ public partial class UIIngame : UIScreen<UIIngame>
 {
     public const float HintPulseSeconds = 30f;
 
+    /// <summary>Height of the bottom row's centre over the screen's lower edge, in canvas units.</summary>
+    public const float BottomBarY = 150f;
+
+    /// <summary>Distance between the centres of neighbouring buttons of the bottom row.</summary>
+    public const float BottomButtonSpacing = 250f;
+
     public UIIngameAnimConfig AnimConfig = new();
     public RectTransform BottomBar = null!;
     public Button BackButton = null!;
@@ -101,7 +107,7 @@ public partial class UIIngame : UIScreen<UIIngame>
         var level = LevelManager.Current;
         var isDaily = level?.IsDailyLevel() == true;
         SetAnchored(LevelText.Transform, isDaily ? _dailyLevelTextPosition : _levelTextPosition);
-        LevelText.SetText("");
+        LevelText.SetText(LevelLabel(level));
         LevelText.SetColor(ThemeManager.Current?.GetWordHintTitleColor() ?? Color.White);
         _hintBoosterTimer = 0f;
         _isActive = true;
@@ -177,6 +183,28 @@ public partial class UIIngame : UIScreen<UIIngame>
         var currency = PlayerData.Currency();
         BoosterOneButton.Setup(currency.BoosterOneCount, BoosterOneButton.Cost);
         BoosterTwoButton.Setup(currency.BoosterTwoCount, BoosterTwoButton.Cost);
+        LayoutBottomRow();
+    }
+
+    /// <summary>What the label over the board reads: the daily or quiz headline, else the level's number.</summary>
+    public static string LevelLabel(LevelManager? level)
+    {
+        if (level?.IsDailyLevel() == true)
+            return LocalizationKeys.Daily.Localize();
+        if (level?.IsQuizLevel() == true)
+            return LocalizationKeys.QuizLevel.Localize();
+        return $"{LocalizationKeys.Level.Localize()} {PlayerData.GetDefaultLevelsPlayed() + 1}";
+    }
+
+    /// <summary>Centres the shown buttons of the bottom row, evenly spaced, so a hidden one leaves no gap.</summary>
+    private void LayoutBottomRow()
+    {
+        var shown = new List<Transform> { ExtraWordsButton.Transform };
+        foreach (var button in new[] { SpinLevelButton, BoosterOneButton, BoosterTwoButton })
+            if (button.IsActive)
+                shown.Add(button.Transform);
+        for (var i = 0; i < shown.Count; i++)
+            SetAnchored(shown[i], new Vector3((i - (shown.Count - 1) / 2f) * BottomButtonSpacing, 0f, 0f));
     }
 
     public void OnSpinLevelButton()

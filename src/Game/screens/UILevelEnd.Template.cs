@@ -5,7 +5,7 @@ namespace Game;
 
 public partial class UILevelEnd
 {
-    /// <summary>A dimmed screen with three stars, the continue button and, below it, home and quiz.</summary>
+    /// <summary>A dimmed screen with a congratulation title over three stars, the continue button and, below it, home and quiz.</summary>
     public static SceneObject BuildTemplate()
     {
         var root = ScreenTemplates.ScreenRoot("UILevelEnd", sortingOrder: 40);
@@ -24,6 +24,15 @@ public partial class UILevelEnd
             image.RaycastTarget = false;
             screen.StarImages.Add(image);
         }
+        var title = new SceneObject("CongratzText", root.Transform, rectTransform: true);
+        ScreenTemplates.Place(title, centre, new Vector2(0f, 720f), new Vector2(1000f, 160f));
+        var titleText = title.AddComponent<Label>();
+        titleText.FontSize = 110f;
+        titleText.Bold = true;
+        titleText.Color = Color.FromHex("#FFC83D");
+        titleText.Alignment = TextAlignment.Center;
+        titleText.RaycastTarget = false;
+        screen.CongratzText = titleText;
         var coinRow = new SceneObject("Coins", root.Transform, rectTransform: true);
         ScreenTemplates.Place(coinRow, centre, new Vector2(0f, 170f), new Vector2(500f, 120f));
         var coinIcon = new SceneObject("CoinIcon", coinRow.Transform, rectTransform: true);

@@ -13,6 +13,11 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
     public Button? QuizButton;
     public Button? HomeButton;
     public Label? CoinsText;
+    public Label? CongratzText;
+
+    /// <summary>The congratulation phrases the title picks from, one at random per level.</summary>
+    public static readonly IReadOnlyList<LocalizationKeys> Phrases =
+        Enumerable.Range(0, 18).Select(i => LocalizationKeys.CongratsPhrase0 + i).ToArray();
 
     public const float QuizButtonSpacing = 200f;
 
@@ -35,9 +40,10 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
         TotalSeconds = totalSeconds;
         IsForDaily = isForDaily;
         for (var i = 0; i < StarImages.Count; i++)
-            StarImages[i].Color = i < starCount ? Color.FromHex("#FFC83D") : new Color(1f, 1f, 1f, 0.25f);
+            StarImages[i].Color = i < starCount ? Color.FromHex("#FFC83D") : Color.FromHex("#5A6080");
         if (CoinsText is not null)
             CoinsText.Text = $"+{coins}";
+        CongratzText?.Text = Phrases[Random.Shared.Next(Phrases.Count)].Localize();
         var offersQuiz = !isForDaily && GameManager.Current?.GetNextLevelType() == LevelType.Trivia;
         QuizButton?.SceneObject.SetActive(offersQuiz);
         // Home sits beside the quiz button when one is offered, else alone under the continue button.
@@ -100,10 +106,11 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
         return sequence;
     }
 
-    // Closing the level end clears the finished level's boards before anything new is loaded.
+    // Closing the level end clears the finished level's boards and its confetti before anything new is loaded.
     private void Leave()
     {
         CloseScreen();
         LevelManager.Current?.ClearLevel();
+        ParticleManager.Current?.ClearConfetti();
     }
 }

@@ -29,6 +29,9 @@ public class AnalyticsManager : MonoSingleton<AnalyticsManager>
     /// <summary>Counts a diamond for the current stage, read by the stage and level events.</summary>
     public void OnDiamondCollected() => _stageDiamonds++;
 
+    /// <summary>A stage begins: its diamonds are counted from 0.</summary>
+    public void OnStageStarted() => _stageDiamonds = 0;
+
     /// <summary>Diamonds collected in the current stage so far.</summary>
     public int GetStageDiamonds() => _stageDiamonds;
 

@@ -124,4 +124,42 @@ public sealed class InLevelScreenTests
 
         Assert.True(coins.AnchoredPosition.Y < during, "the slide-out went on after a new flight began");
     }
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(3, "4")]
+    public void The_label_over_the_board_names_the_level_being_played(int played, string number)
+    {
+        using var world = World(played);
+        if (played > 0)
+            world.Game.OnPlayLevelButton();
+        world.Host.RunFor(0.5f);
+        var label = UIIngame.Current.LevelText;
+
+        Assert.Equal($"{LocalizationKeys.Level.Localize()} {number}", label.Text);
+        Assert.Equal(label.Text, label.Main!.Text);
+        Assert.Equal(label.Text, label.Shadow!.Text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_bottom_row_is_centred_evenly_spaced_and_below_the_board(int played)
+    {
+        using var world = World(played);
+        if (played > 0)
+            world.Game.OnPlayLevelButton();
+        world.Host.RunFor(0.5f);
+        var screen = UIIngame.Current;
+        var shown = new[] { screen.SpinLevelButton, screen.BoosterOneButton, screen.BoosterTwoButton }
+            .Where(b => b.IsActive).Select(b => b.Transform).Prepend(screen.ExtraWordsButton.Transform)
+            .Select(t => ((RectTransform)t).AnchoredPosition.X).Order().ToList();
+
+        Assert.True(shown.Count >= 2);
+        Assert.Equal(0f, shown.Sum(), 3);
+        for (var i = 1; i < shown.Count; i++)
+            Assert.Equal(UIIngame.BottomButtonSpacing, shown[i] - shown[i - 1], 3);
+        var rowTop = (UIIngame.BottomBarY + screen.BoosterOneButton.RectTransform!.SizeDelta.Y / 2f) / Canvas.ReferenceHeight;
+        Assert.True(rowTop < CameraManager.Current!.BottomMargin.Y - 0.04f, $"row top {rowTop} reaches the board");
+    }
 }

@@ -9,18 +9,7 @@ public partial class LevelManager
     /// started, when its package, its asset or a board template is missing.</summary>
     public bool LoadLevel(int id, int nextLevelId, bool isDaily, bool isQuiz, bool isRandomLevel)
     {
-        _isDailyLevel = isDaily;
-        _isQuizLevel = isQuiz;
-        _isRandomLevel = isRandomLevel;
-        _isCompleted = false;
-        _currentStage = 0;
-        _starsCollected = 0;
-        _starsNeededFor3stars = 0;
-        _stageDurations = [];
-        ExtraWords = [];
-        _generatedGameSystems = [];
-        _currentGameSystem = null;
-        SaveLoadData = null;
+        BeginLevel(isDaily, isQuiz, isRandomLevel);
         SetSecondsPassed(0);
 
         if (LoadStagedLevelData(id) is not { } staged)
@@ -33,8 +22,7 @@ public partial class LevelManager
         if (nextLevelId != -1)
             NextStagedLevel = LoadStagedLevelData(nextLevelId);
         var stages = staged.Model.Levels;
-        foreach (var _ in stages)
-            _stageDurations.Add(0);
+        _stageDurations = stages.Select(_ => 0).ToList();
 
         var resumed = false;
         if (!isDaily)
@@ -42,11 +30,7 @@ public partial class LevelManager
             SaveLoadData = SaveLoadManager.Instance?.LoadLevel(id);
             if (SaveLoadData is not null)
                 resumed = ApplyLoadData(SaveLoadData);
-        }
-        if (!isDaily)
-        {
-            for (var i = 0; i < stages.Count; i++)
-                _starsNeededFor3stars += stages[i] is WordSearchLevelData ? GetStarCountForLevel(stages[i], i) : 0;
+            _starsNeededFor3stars = stages.Select(GetStarCountForLevel).Sum();
         }
 
         if (CreateBoard(stages[_currentStage]) is not { } board)
@@ -66,16 +50,7 @@ public partial class LevelManager
     /// <summary>Starts a given level for the debug tools; nothing is read from or written to the save.</summary>
     public bool LoadTestLevel(StagedLevelData stagedLevel, bool isDaily)
     {
-        _isDailyLevel = isDaily;
-        _isRandomLevel = false;
-        _isQuizLevel = false;
-        _isCompleted = false;
-        _currentStage = 0;
-        _starsCollected = 0;
-        _starsNeededFor3stars = 0;
-        ExtraWords = [];
-        _generatedGameSystems = [];
-        SaveLoadData = null;
+        BeginLevel(isDaily, isQuiz: false, isRandomLevel: false);
         _stageDurations = stagedLevel.Model.Levels.Select(_ => 0).ToList();
         CurrentStagedLevel = stagedLevel;
         if (stagedLevel.Model.Levels.Count == 0 || CreateBoard(stagedLevel.Model.Levels[0], untimed: true) is not { } board)
@@ -86,6 +61,24 @@ public partial class LevelManager
         return true;
     }
 
+    /// <summary>Forgets the last level's records before a new one is set up.</summary>
+    private void BeginLevel(bool isDaily, bool isQuiz, bool isRandomLevel)
+    {
+        _isDailyLevel = isDaily;
+        _isQuizLevel = isQuiz;
+        _isRandomLevel = isRandomLevel;
+        _isCompleted = false;
+        _currentStage = 0;
+        _starsCollected = 0;
+        _starsNeededFor3stars = 0;
+        _stageDurations = [];
+        ExtraWords = [];
+        _generatedGameSystems = [];
+        _currentGameSystem = null;
+        SaveLoadData = null;
+        AnalyticsManager.Current?.OnStageStarted();
+    }
+
     /// <summary>Called by the board when its stage is solved: opens the next stage or ends the level.</summary>
     public void OnStageCompleted()
     {
@@ -94,6 +87,8 @@ public partial class LevelManager
         if (_currentStage < _stageDurations.Count)
             _stageDurations[_currentStage] = GetDurationForStage(_currentStage, true);
         _currentStage++;
+        // After the completion event, whose followers read the finished stage's diamonds.
+        AnalyticsManager.Current?.OnStageStarted();
         UIIngame.Current.OnStageCompleted(_currentStage);
         SetBoardInput(false);
         var stages = CurrentStagedLevel?.Model.Levels ?? [];
@@ -203,7 +198,8 @@ public partial class LevelManager
         return board;
     }
 
-    private static void SetBoardInput(bool enabled)
+    /// <summary>Opens or closes the board to the player's touches.</summary>
+    internal static void SetBoardInput(bool enabled)
     {
         if (InputManager.Instance is { } input)
             input.IsInputDisabled = !enabled;

@@ -49,7 +49,6 @@ public sealed partial class PlayerData
                 if (local > cloudUser.CloudSaveCount)
                 {
                     SyncCloudData(AllCloudParts);
-                    SaveData();
                     return;
                 }
             }

@@ -20,6 +20,9 @@ public class ParticleManager : MonoSingleton<ParticleManager>
         confetti.Emit(ConfettiCount);
     }
 
+    /// <summary>Removes the confetti still in the air, so none falls over the next level.</summary>
+    public void ClearConfetti() => Confetti?.Stop(clear: true);
+
     private ParticleSystem BuildConfetti()
     {
         var confetti = new SceneObject("Confetti", Transform).AddComponent<ParticleSystem>();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace VornixSDK.Scripts;
@@ -32,24 +33,21 @@ public sealed partial class Vornix
         FindStat(key, stats)?.Value ?? "N/A";
 
     /// <summary>The first stat with the key as a number; 0 when absent, -1 (and an error line) when it is no number.</summary>
-    public static int GetUserAccountProfileStatIntValue(string key, List<UserAccountStat> stats)
-    {
-        if (FindStat(key, stats) is not { } stat)
-            return 0;
-        if (int.TryParse(stat.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            return value;
-        Log.Error($"Failed to parse stat value {stat.Value} to int: it is not a 32-bit whole number.");
-        return -1;
-    }
+    public static int GetUserAccountProfileStatIntValue(string key, List<UserAccountStat> stats) =>
+        ParseStat<int>(key, stats, "int", "a 32-bit");
 
-    public static long GetUserAccountProfileStatLongValue(string key, List<UserAccountStat> stats)
+    public static long GetUserAccountProfileStatLongValue(string key, List<UserAccountStat> stats) =>
+        ParseStat<long>(key, stats, "long", "a 64-bit");
+
+    private static T ParseStat<T>(string key, List<UserAccountStat> stats, string typeName, string width)
+        where T : IBinaryInteger<T>, ISignedNumber<T>
     {
         if (FindStat(key, stats) is not { } stat)
-            return 0;
-        if (long.TryParse(stat.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            return T.Zero;
+        if (T.TryParse(stat.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
             return value;
-        Log.Error($"Failed to parse stat value {stat.Value} to long: it is not a 64-bit whole number.");
-        return -1;
+        Log.Error($"Failed to parse stat value {stat.Value} to {typeName}: it is not {width} whole number.");
+        return T.NegativeOne;
     }
 
     private static UserAccountStat? FindStat(string key, List<UserAccountStat> stats) =>

@@ -112,6 +112,24 @@ public sealed class LevelLoopTests
     }
 
     [Fact]
+    public void The_stage_diamond_count_is_read_at_the_stage_end_and_starts_again_with_each_stage()
+    {
+        using var world = World();
+        var atCompletion = new List<int>();
+        world.Level.StageCompletedEvent += _ => atCompletion.Add(AnalyticsManager.Current!.GetStageDiamonds());
+        world.WaitForBoard();
+        world.Level.OnStarCollected();
+        world.Level.OnStarCollected();
+
+        world.SolveStage();
+        Assert.Equal(0, AnalyticsManager.Current!.GetStageDiamonds());
+        world.Level.OnStarCollected();
+        world.SolveStage();
+
+        Assert.Equal([2, 1], atCompletion);
+    }
+
+    [Fact]
     public void Finishing_a_level_pays_counts_and_saves_then_the_level_end_continues_to_the_next_level()
     {
         using var world = World();

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+[Collection("Engine")]
+public sealed class BackgroundManagerTests
+{
+    private static LevelWorld World() =>
+        new(new LevelOrderConfig { LevelOrder = [1, 2] }, [LevelWorld.Staged(1, 2), LevelWorld.Staged(2, 2)],
+            () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
+            {
+                UserData = { CurrentVersion = "1.0.0" },
+                ProgressionData = { RandomLevelsPlayed = 3 },
+                SettingsData = { Language = "English" },
+            })));
+
+    [Fact]
+    public void The_level_picture_is_as_tall_as_the_view_at_its_own_aspect_and_the_menu_picture_square()
+    {
+        using var world = World();
+        var backgrounds = BackgroundManager.Current!;
+        var camera = Camera.Main!;
+        camera.OrthographicSize = 6f;
+        camera.Transform.Position = new Vector3(1.5f, -2f, -10f);
+        backgrounds.ActiveBackground.Sprite = new Sprite("Tall", new Texture("Tall", 1080, 1920, TextureFormat.Rgba32, new byte[1080 * 1920 * 4]));
+
+        backgrounds.OnCameraSetup();
+
+        Assert.Equal(new Vector2(6.75f, 12f), backgrounds.ActiveBackground.Size);
+        Assert.Equal(new Vector2(12f, 12f), backgrounds.MainMenuBackground.Size);
+        Assert.Equal(new Vector3(1.5f, -2f, 0f), backgrounds.ActiveBackground.Transform.Position);
+        Assert.Equal(new Vector3(1.5f, -2f, 0f), backgrounds.MainMenuBackground.Transform.Position);
+    }
+
+    [Fact]
+    public void The_theme_picture_fades_in_at_a_level_start_and_follows_the_camera_fitting()
+    {
+        using var world = World();
+        var backgrounds = BackgroundManager.Current!;
+        Assert.Same(ThemeManager.Current!.CurrentBackground!.GetBackgroundSprite(), backgrounds.ActiveBackground.Sprite);
+        Assert.Equal(0f, backgrounds.ActiveBackground.Alpha);
+
+        world.Game.OnPlayLevelButton();
+        world.WaitForBoard();
+
+        Assert.Equal(1f, backgrounds.ActiveBackground.Alpha, 3);
+        Assert.False(backgrounds.IsMainMenuActive);
+        var camera = Camera.Main!;
+        Assert.Equal(2f * camera.OrthographicSize, backgrounds.ActiveBackground.Size.Y, 3);
+        Assert.Equal(camera.Position.X, backgrounds.ActiveBackground.Transform.Position.X, 3);
+        Assert.Equal(camera.Position.Y, backgrounds.ActiveBackground.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Two_returns_to_the_menu_in_a_row_fade_once()
+    {
+        using var world = World();
+        var backgrounds = BackgroundManager.Current!;
+        world.Game.OnPlayLevelButton();
+        world.WaitForBoard();
+
+        backgrounds.OnBackToMainMenu();
+        world.Host.RunFor(BackgroundManager.FadeDuration / 2f);
+        var halfway = backgrounds.ActiveBackground.Alpha;
+        backgrounds.OnBackToMainMenu();
+        world.Host.Step();
+
+        Assert.InRange(halfway, 0.2f, 0.8f);
+        Assert.True(backgrounds.ActiveBackground.Alpha <= halfway);
+        world.Host.RunFor(BackgroundManager.FadeDuration);
+        Assert.Equal(0f, backgrounds.ActiveBackground.Alpha, 3);
+        Assert.True(backgrounds.IsMainMenuActive);
+    }
+}
