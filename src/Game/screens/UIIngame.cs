@@ -107,7 +107,8 @@ public partial class UIIngame : UIScreen<UIIngame>
         var level = LevelManager.Current;
         var isDaily = level?.IsDailyLevel() == true;
         SetAnchored(LevelText.Transform, isDaily ? _dailyLevelTextPosition : _levelTextPosition);
-        LevelText.SetText(LevelLabel(level));
+        // Nothing writes the label during a level; it only keeps its place and colour.
+        LevelText.SetText(string.Empty);
         LevelText.SetColor(ThemeManager.Current?.GetWordHintTitleColor() ?? Color.White);
         _hintBoosterTimer = 0f;
         _isActive = true;
@@ -184,16 +185,6 @@ public partial class UIIngame : UIScreen<UIIngame>
         BoosterOneButton.Setup(currency.BoosterOneCount, BoosterOneButton.Cost);
         BoosterTwoButton.Setup(currency.BoosterTwoCount, BoosterTwoButton.Cost);
         LayoutBottomRow();
-    }
-
-    /// <summary>What the label over the board reads: the daily or quiz headline, else the level's number.</summary>
-    public static string LevelLabel(LevelManager? level)
-    {
-        if (level?.IsDailyLevel() == true)
-            return LocalizationKeys.Daily.Localize();
-        if (level?.IsQuizLevel() == true)
-            return LocalizationKeys.QuizLevel.Localize();
-        return $"{LocalizationKeys.Level.Localize()} {PlayerData.GetDefaultLevelsPlayed() + 1}";
     }
 
     /// <summary>Centres the shown buttons of the bottom row, evenly spaced, so a hidden one leaves no gap.</summary>

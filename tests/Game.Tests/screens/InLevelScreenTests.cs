@@ -126,9 +126,9 @@ public sealed class InLevelScreenTests
     }
 
     [Theory]
-    [InlineData(0, "1")]
-    [InlineData(3, "4")]
-    public void The_label_over_the_board_names_the_level_being_played(int played, string number)
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_label_over_the_board_is_cleared_at_every_level_start(int played)
     {
         using var world = World(played);
         if (played > 0)
@@ -136,9 +136,8 @@ public sealed class InLevelScreenTests
         world.Host.RunFor(0.5f);
         var label = UIIngame.Current.LevelText;
 
-        Assert.Equal($"{LocalizationKeys.Level.Localize()} {number}", label.Text);
-        Assert.Equal(label.Text, label.Main!.Text);
-        Assert.Equal(label.Text, label.Shadow!.Text);
+        Assert.Equal(string.Empty, label.Main!.Text);
+        Assert.Equal(string.Empty, label.Shadow!.Text);
     }
 
     [Theory]
