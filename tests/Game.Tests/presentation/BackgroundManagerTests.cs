@@ -53,6 +53,20 @@ public sealed class BackgroundManagerTests
     }
 
     [Fact]
+    public void Choosing_another_theme_shows_its_picture_at_once()
+    {
+        using var world = World();
+        var themes = ThemeManager.Current!;
+        var other = themes.Backgrounds.First(b => b.Id != themes.CurrentBackground!.Id);
+
+        themes.SetBackground(other.Id);
+
+        var backgrounds = BackgroundManager.Current!;
+        Assert.Same(other.GetBackgroundSprite(), backgrounds.ActiveBackground.Sprite);
+        Assert.Equal(1f, backgrounds.ActiveBackground.Alpha, 3);
+    }
+
+    [Fact]
     public void Two_returns_to_the_menu_in_a_row_fade_once()
     {
         using var world = World();

@@ -31,6 +31,8 @@ public partial class ThemeManager : MonoSingleton<ThemeManager>
     {
         CurrentBackground = Backgrounds.FirstOrDefault(b => b.Id == id);
         ApplyThemeMaterials();
+        if (CurrentBackground is not null)
+            BackgroundManager.Current?.SetBackground(CurrentBackground);
         LevelManager.Current?.GetCurrentGameSystem()?.OnThemeChanged();
     }
 
