@@ -103,18 +103,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     /// <summary>The fraction of free space before the block along an axis: 0, 0.5 or 1.</summary>
     protected float AlignmentFraction(int axis)
     {
-        var (h, v) = ChildAlignment switch
-        {
-            TextAlignment.TopLeft => (0f, 0f),
-            TextAlignment.Top => (0.5f, 0f),
-            TextAlignment.TopRight => (1f, 0f),
-            TextAlignment.Left => (0f, 0.5f),
-            TextAlignment.Center => (0.5f, 0.5f),
-            TextAlignment.Right => (1f, 0.5f),
-            TextAlignment.BottomLeft => (0f, 1f),
-            TextAlignment.Bottom => (0.5f, 1f),
-            _ => (1f, 1f),
-        };
+        var (h, v) = ChildAlignment.Fractions();
         return axis == 0 ? h : v;
     }
 

@@ -40,7 +40,7 @@ public sealed class InputCaret : Graphic
             {
                 var rect = label.LocalRect;
                 var height = label.FontSize * 1.2f;
-                var (h, v) = Fractions(label.Alignment);
+                var (h, v) = label.Alignment.Fractions();
                 x = rect.X + rect.Width * h;
                 var top = rect.Y + rect.Height - (rect.Height - height) * v;
                 return (new Vector2(x, top - height), new Vector2(x, top));
@@ -70,17 +70,4 @@ public sealed class InputCaret : Graphic
         context.AddQuad(Texture.White, null, new Vector2(bottom.X - half, bottom.Y), new Vector2(top.X + half, top.Y),
             Vector2.Zero, Vector2.One, color);
     }
-
-    private static (float H, float V) Fractions(TextAlignment alignment) => alignment switch
-    {
-        TextAlignment.Top => (0.5f, 0f),
-        TextAlignment.TopRight => (1f, 0f),
-        TextAlignment.Left => (0f, 0.5f),
-        TextAlignment.Center => (0.5f, 0.5f),
-        TextAlignment.Right => (1f, 0.5f),
-        TextAlignment.BottomLeft => (0f, 1f),
-        TextAlignment.Bottom => (0.5f, 1f),
-        TextAlignment.BottomRight => (1f, 1f),
-        _ => (0f, 0f),
-    };
 }
