@@ -29,7 +29,7 @@ public partial class UIBlockInput : UIScreen<UIBlockInput>
         _animationSequence?.Kill();
         var sequence = Tweens.Sequence();
         if (GetCanvasGroup() is { } group)
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, Config.CloseFadeDuration));
+            sequence.Append(group.TweenAlpha(0f, Config.CloseFadeDuration));
         else
             sequence.AppendInterval(Config.CloseFadeDuration);
         sequence.AppendCallback(CloseScreenInstant);

@@ -37,7 +37,7 @@ public partial class UIIngame
     {
         var sequence = Tweens.Sequence().AppendInterval(delay);
         if (GetCanvasGroup() is { } group)
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, fadeDuration));
+            sequence.Append(group.TweenAlpha(alpha, fadeDuration));
         else
             sequence.AppendInterval(fadeDuration);
         sequence.Join(MoveAnchored(BackButton.Transform, back, eased: true));

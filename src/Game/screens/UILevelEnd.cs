@@ -89,7 +89,7 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
             group.Alpha = 0f;
         var sequence = Tweens.Sequence();
         if (group is not null)
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, Config.FadeDuration));
+            sequence.Append(group.TweenAlpha(1f, Config.FadeDuration));
         foreach (var star in StarImages)
         {
             star.Transform.LocalScale = Vector3.Zero;
@@ -102,7 +102,7 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
     {
         var sequence = Tweens.Sequence();
         if (GetCanvasGroup() is { } group)
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, Config.FadeDuration));
+            sequence.Append(group.TweenAlpha(0f, Config.FadeDuration));
         return sequence;
     }
 

@@ -32,7 +32,7 @@ public class UIOutOfTimeBanner : UIScreen<UIOutOfTimeBanner>
         if (GetCanvasGroup() is { } group)
         {
             group.Alpha = 0f;
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, Config.FadeInDuration));
+            sequence.Append(group.TweenAlpha(1f, Config.FadeInDuration));
         }
         if (Banner is { } banner)
         {
@@ -49,7 +49,7 @@ public class UIOutOfTimeBanner : UIScreen<UIOutOfTimeBanner>
         if (Banner is { } banner)
             sequence.Append(MoveBanner(banner, Config.BannerEndPosition, Config.BannerSecondMoveDuration, Config.BannerSecondMoveAnimCurve));
         if (GetCanvasGroup() is { } group)
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, Config.FadeOutDuration));
+            sequence.Append(group.TweenAlpha(0f, Config.FadeOutDuration));
         return sequence;
     }
 

@@ -79,7 +79,7 @@ public partial class UIPopup : UIScreen<UIPopup>
         PopupImage.Transform.LocalScale = Vector3.Zero;
         return Tweens.Sequence()
             .Append(Eased(PopupImage.Transform.TweenScale(1f, Config.OpenScaleDuration), Config.OpenScaleAnimCurve, Ease.OutBack))
-            .Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, Config.OpenFadeDuration));
+            .Join(group.TweenAlpha(1f, Config.OpenFadeDuration));
     }
 
     public override Sequence CloseAnim()
@@ -89,7 +89,7 @@ public partial class UIPopup : UIScreen<UIPopup>
         PopupImage.Transform.LocalScale = Vector3.One;
         return Tweens.Sequence()
             .Append(Eased(PopupImage.Transform.TweenScale(0f, Config.CloseScaleDuration), Config.CloseScaleAnimCurve, Ease.InBack))
-            .Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, Config.CloseFadeDuration));
+            .Join(group.TweenAlpha(0f, Config.CloseFadeDuration));
     }
 
     private void CloseByUser()

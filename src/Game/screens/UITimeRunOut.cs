@@ -57,7 +57,7 @@ public class UITimeRunOut : UIScreen<UITimeRunOut>
         if (GetCanvasGroup() is { } group)
         {
             group.Alpha = 0f;
-            sequence.Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, Config.FadeDuration));
+            sequence.Join(group.TweenAlpha(1f, Config.FadeDuration));
         }
         return sequence;
     }
@@ -66,7 +66,7 @@ public class UITimeRunOut : UIScreen<UITimeRunOut>
     {
         var sequence = Tweens.Sequence();
         if (GetCanvasGroup() is { } group)
-            sequence.Append(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, Config.FadeDuration));
+            sequence.Append(group.TweenAlpha(0f, Config.FadeDuration));
         return sequence;
     }
 
