@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using TestSupport;
 
 namespace Engine.Tests;
 
@@ -18,13 +18,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
         var progressed = 0;
         for (var kill = 0; kill < 15; kill++)
         {
-            using (var child = StartChild())
-            {
-                Assert.Equal("ready", child.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(10, 150));
-                child.Kill();
-                Assert.True(child.WaitForExit(10_000), "the child did not die");
-            }
+            KilledChild.RunAndKill("PrefsKillChild.dll", _folder, random.Next(10, 150));
 
             using var store = PreferenceStore.Open(_folder);
             var round = store.GetInt("round");
@@ -44,19 +38,5 @@ public sealed class PreferenceStoreKillTests : IDisposable
                 Assert.Equal(round, store.GetInt("odd"));
         }
         Assert.True(progressed >= 5, $"the child saved in only {progressed} of 15 runs");
-    }
-
-    private Process StartChild()
-    {
-        var child = Path.Combine(AppContext.BaseDirectory, "PrefsKillChild.dll");
-        Assert.True(File.Exists(child), $"{child} is missing: the test project references the child project");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(_folder);
-        return Process.Start(start)!;
     }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests;
 
@@ -20,13 +20,7 @@ public sealed class PlayerDataKillTests : IDisposable
         var progressed = 0;
         for (var kill = 0; kill < 12; kill++)
         {
-            using (var child = StartChild())
-            {
-                Assert.Equal("ready", child.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(5, 150));
-                child.Kill();
-                Assert.True(child.WaitForExit(10_000), "the child did not die");
-            }
+            KilledChild.RunAndKill("PlayerDataKillChild.dll", _folder, random.Next(5, 150));
 
             using var store = PreferenceStore.Open(_folder);
             var record = PlayerDataForms.FromLocalForm(store.GetString(PlayerData.StoreKey));
@@ -42,19 +36,5 @@ public sealed class PlayerDataKillTests : IDisposable
             Assert.Equal(Enumerable.Range(round, 200 + round % 300), record.DailyData.CompletedDays);
         }
         Assert.True(progressed >= 8, $"the child saved in only {progressed} of 12 runs");
-    }
-
-    private Process StartChild()
-    {
-        var child = Path.Combine(AppContext.BaseDirectory, "PlayerDataKillChild.dll");
-        Assert.True(File.Exists(child), $"{child} is missing: the test project references the child project");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(_folder);
-        return Process.Start(start)!;
     }
 }
