@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
-using Game;
 
 // The board's costs in the headless host, on the largest word-search stage of the English package:
 // one drawn move (an extension or a cut-back), one path check, and a frame while a finger drags.

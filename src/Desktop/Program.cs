@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Raylib;
-using Game;
 
 namespace Desktop;
 

@@ -1,5 +1,4 @@
 using ContentBuilder.Validation;
-using Game;
 
 namespace ContentBuilder.Tests;
 

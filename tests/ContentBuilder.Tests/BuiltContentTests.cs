@@ -1,6 +1,5 @@
 using ContentBuilder.Generation;
 using Engine;
-using Game;
 
 namespace ContentBuilder.Tests;
 

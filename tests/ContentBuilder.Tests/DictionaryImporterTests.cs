@@ -1,6 +1,5 @@
 using ContentBuilder.Dictionary;
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Tests;
 

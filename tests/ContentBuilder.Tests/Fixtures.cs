@@ -1,7 +1,6 @@
 using System.Text.Json;
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Tests;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using ContentBuilder.Generation;
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Tests;
 

@@ -1,6 +1,5 @@
 using ContentBuilder.Text;
 using ContentBuilder.Validation;
-using Game;
 
 namespace ContentBuilder.Tests;
 

@@ -1,7 +1,6 @@
 using ContentBuilder.Generation;
 using ContentBuilder.Text;
 using ContentBuilder.Validation;
-using Game;
 
 namespace ContentBuilder.Tests;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
-using Game;
 
 namespace Desktop.Tests;
 

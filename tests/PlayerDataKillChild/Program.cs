@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 
 // Saves the player record over and over, each round changing related fields together, until the
 // test that started it kills it. The test then checks that the stored record is one whole round.

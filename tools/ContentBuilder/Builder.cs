@@ -4,7 +4,6 @@ using ContentBuilder.Output;
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
 using ContentBuilder.Validation;
-using Game;
 
 namespace ContentBuilder;
 

@@ -8,7 +8,7 @@ public sealed class ContentException : Exception
     {
     }
 
-    public static ContentException At(Game.Language language, string asset, int? stage, string rule)
+    public static ContentException At(Language language, string asset, int? stage, string rule)
     {
         var where = stage is null ? $"{language} {asset}" : $"{language} {asset} stage {stage}";
         return new ContentException($"{where}: {rule}");

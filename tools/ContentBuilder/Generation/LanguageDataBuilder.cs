@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Generation;
 

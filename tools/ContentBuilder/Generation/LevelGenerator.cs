@@ -1,6 +1,5 @@
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Generation;
 

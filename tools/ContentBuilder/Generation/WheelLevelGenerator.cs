@@ -1,7 +1,6 @@
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
 using ContentBuilder.Validation;
-using Game;
 
 namespace ContentBuilder.Generation;
 

@@ -1,6 +1,5 @@
 using ContentBuilder.Generation;
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Validation;
 

@@ -1,5 +1,4 @@
 using ContentBuilder.Text;
-using Game;
 
 namespace ContentBuilder.Validation;
 

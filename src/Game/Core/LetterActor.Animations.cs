@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>The tweened animations of a letter cell.</summary>
+public partial class LetterActor
+{
+    public void SetFade(float value)
+    {
+        if (PaintedSprite is null)
+            return;
+        PaintedSprite.Alpha = value;
+        var color = PaintedSprite.Color;
+        if (PatchCornerSprite is not null)
+            PatchCornerSprite.Color = color;
+        if (PatchTwoCornerSprite is not null)
+            PatchTwoCornerSprite.Color = color;
+    }
+
+    public void SetFadeAll(float value)
+    {
+        if (BackgroundSprite is not null)
+            BackgroundSprite.Alpha = value;
+        if (LetterText is not null)
+            LetterText.Alpha = value;
+        if (HintSprite is not null)
+            HintSprite.Alpha = value;
+        SetFade(value);
+    }
+
+    public Sequence LevelOpenAnim(int order, int total)
+    {
+        SetFadeAll(0f);
+        Transform.LocalScale = Vector3.Zero;
+        var step = MathF.Min(AnimConfig.StartAnimMaxDelay, AnimConfig.StartAnimMaxDuration / total);
+        var fade = 0f;
+        return Tweens.Sequence()
+            .AppendInterval(step * order)
+            .AppendCallback(() => AudioManager.Current?.OnLetterDrop(1, 1))
+            .Append(Transform.TweenScale(Vector3.One, AnimConfig.StartScaleInDuration).SetEase(AnimConfig.StartScaleAnimCurve))
+            .Join(Tweens.To(() => fade, v => { fade = v; SetFadeAll(v); }, 1f, AnimConfig.StartFadeDuration))
+            .AppendCallback(() => Transform.LocalScale = Vector3.One);
+    }
+
+    public void WobbleText(Vector3 direction)
+    {
+        if (LetterText is null)
+            return;
+        var text = LetterText.Transform;
+        var start = Transform.Position;
+        CompleteWobble();
+        var n = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;
+        var v = 0f;
+        _letterWobbleTween = Tweens.To(() => v, value =>
+            {
+                v = value;
+                text.Position = start + direction * (AnimConfig.WobbleMoveAnimCurve.Evaluate(v) * AnimConfig.WobbleMovementMultiplier);
+                var r = AnimConfig.WobbleRotateAnimCurve.Evaluate(v) * AnimConfig.WobbleRotationMultiplier * 90f;
+                text.EulerAngles = new Vector3(n.Y * r, n.X * r, 0f);
+            }, 1f, AnimConfig.WobbleDuration)
+            .SetEase(Ease.Linear)
+            .SetTarget(this)
+            .OnComplete(() => text.LocalPosition = Vector3.Zero);
+    }
+
+    public void ShakeAnim()
+    {
+        CompleteWobble();
+        CompleteSequence();
+        _letterWobbleTween = Transform.TweenShakePosition(AnimConfig.ShakeDuration, AnimConfig.ShakeStrength, AnimConfig.ShakeVibrato,
+            AnimConfig.ShakeRandomness, true);
+    }
+
+    public void PaintAnim()
+    {
+        if (LetterText is null)
+            return;
+        var text = LetterText;
+        Tweens.To(() => text.Color, c => text.Color = c, FoundLetterColor(1f), 0.25f).SetTarget(this);
+    }
+
+    public void OnExtraWord()
+    {
+        Unpaint(false);
+        Show(PaintedSprite, true);
+        if (LetterText is not null)
+            LetterText.Color = ActiveLetterColor;
+        var text = LetterText;
+        var fade = 1f;
+        var sequence = Tweens.Sequence()
+            .Append(Tweens.To(() => fade, v => { fade = v; SetFade(v); }, 0f, 0.2f));
+        if (text is not null)
+            sequence.Join(Tweens.To(() => text.Color, c => text.Color = c, Theme?.GetColorForLetter() ?? Color.Black, 0.2f));
+        sequence.AppendCallback(() =>
+        {
+            Show(PaintedSprite, false);
+            TurnOffCorners();
+        });
+        _activeSequence = sequence;
+    }
+
+    public Sequence HintAnim()
+    {
+        var sequence = Tweens.Sequence();
+        if (HintSprite is null)
+            return sequence;
+        var hint = HintSprite;
+        hint.Alpha = 0f;
+        return sequence.Append(Tweens.To(() => hint.Alpha, a => hint.Alpha = a, 1f, 0.3f));
+    }
+
+    public Sequence OnSpinLevel(GridPosition newPosition)
+    {
+        var system = _system!;
+        var from = system.GridToWorldPosition(_position);
+        _position = newPosition;
+        var to = system.GridToWorldPosition(newPosition);
+        var centre = (from + to) / 2f;
+        var radius = Vector3.Distance(from, centre);
+        var startAngle = MathF.Atan2(from.Y - centre.Y, from.X - centre.X);
+        var pop = Profile.letter_pop_mode == 1;
+        var sequence = Tweens.Sequence();
+        var fade = 1f;
+        if (!pop)
+        {
+            Show(BackgroundSprite, true);
+            if (BackgroundSprite is not null)
+                BackgroundSprite.Color = _isCompleted ? GetColorData() : Theme?.GetColorForLetterBackground() ?? Color.White;
+            sequence.Append(Tweens.To(() => fade, v => { fade = v; SetFade(v); }, 0f, 0.2f));
+        }
+        else if (!_isCompleted)
+        {
+            sequence.Append(Transform.TweenScale(1.05f, 0.2f));
+        }
+        var angle = startAngle;
+        sequence.Append(Tweens.To(() => angle, a =>
+        {
+            angle = a;
+            var z = Transform.Position.Z;
+            Transform.Position = new Vector3(centre.X + MathF.Cos(a) * radius, centre.Y + MathF.Sin(a) * radius, z);
+        }, startAngle + MathF.PI, 0.4f));
+        sequence.AppendCallback(() =>
+        {
+            if (!pop)
+            {
+                UpdateSpriteForTrail();
+                SetFade(0f);
+                Show(BackgroundSprite, true);
+            }
+            Transform.Position = system.GridToWorldPosition(_position);
+        });
+        sequence.OnComplete(() =>
+        {
+            if (!pop)
+            {
+                var back = 0f;
+                Tweens.To(() => back, v => { back = v; SetFade(v); }, 1f, 0.2f).SetTarget(this);
+            }
+            else if (!_isCompleted)
+            {
+                Transform.TweenScale(1f, 0.2f);
+            }
+        });
+        return sequence;
+    }
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Engine;
+using VornixSDK.Scripts;
+
+namespace Game.Core;
+
+/// <summary>Turning the finger's moves into a path: a press starts it, moves extend it in straight
+/// runs or cut it back, the release submits it.</summary>
+public partial class WordSearchSystem
+{
+    public const int MaxPathLength = 15;
+
+    private InputManager? _input;
+    private Vornix? _sdk;
+
+    protected override void OnEnable()
+    {
+        _input = InputManager.Instance;
+        if (_input is not null)
+        {
+            _input.InputDownEvent += OnInputDown;
+            _input.InputEvent += OnInput;
+            _input.InputUpEvent += OnInputUp;
+            _input.CancelInputEvent += OnInputCancel;
+            _input.UIInputDownEvent += OnUIInputDown;
+        }
+        _sdk = Vornix.Current;
+        if (_sdk is not null)
+            _sdk.OnAppEnteredBackgroundEvent += OnFocusLost;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_input is not null && InputManager.Current is not null)
+        {
+            _input.InputDownEvent -= OnInputDown;
+            _input.InputEvent -= OnInput;
+            _input.InputUpEvent -= OnInputUp;
+            _input.CancelInputEvent -= OnInputCancel;
+            _input.UIInputDownEvent -= OnUIInputDown;
+        }
+        _input = null;
+        if (_sdk is not null && Vornix.Current is not null)
+            _sdk.OnAppEnteredBackgroundEvent -= OnFocusLost;
+        _sdk = null;
+    }
+
+    public void OnInputDown(Vector2 pos)
+    {
+        if (_usingBoosterId != -1)
+            return;
+        var cell = WorldToGridPosition(ScreenToWorld(pos));
+        if (IsPositionOutOfBounds(cell))
+        {
+            if (!IsPositionJustOutOfBounds(cell))
+                return;
+            cell = GetClosestToBound(cell);
+        }
+        _lastPosition = cell;
+        if (GetLetter(cell) is not { } letter || !letter.CanStartPainting())
+            return;
+        _drawingPath = [cell];
+        _isDrawing = true;
+        var newColor = GetNewColorId(letter);
+        _currentColorId = letter.GetColorId() != -1 ? letter.GetColorId() : newColor;
+        letter.SetActiveLetter(true);
+        letter.OnPainted(_currentColorId, 0);
+        ActiveLetter?.Setup(cell, _currentColorId, 0);
+        PaintedWordDisplay?.OnDrawStart(cell);
+        GameManager.Instance?.OnWordSearchDrawStart();
+    }
+
+    public void OnInput(Vector2 pos)
+    {
+        if (!_isDrawing)
+            return;
+        var world = ScreenToWorld(pos);
+        var cell = WorldToGridPosition(world);
+        ActiveLetter?.AnimateOnSameGrid(world);
+        if (cell == _lastPosition)
+            return;
+        if (IsPositionOutOfBounds(cell))
+        {
+            if (!IsPositionJustOutOfBounds(cell))
+                return;
+            cell = GetClosestToBound(cell);
+            if (cell == _lastPosition)
+                return;
+        }
+        var back = _drawingPath.IndexOf(cell);
+        if (back >= 0 && _drawingPath.Count - back < 4)
+            CutBack(back);
+        else if (!Extend(cell))
+            return;
+        RefreshPath();
+    }
+
+    public void OnInputUp(Vector2 pos)
+    {
+        if (!_isDrawing)
+            return;
+        ActiveLetter?.ResetData();
+        _isDrawing = false;
+        OnDrawEnded();
+    }
+
+    public void OnInputCancel() => OnInputUp(Vector2.Zero);
+
+    public void OnFocusLost() => OnInputCancel();
+
+    public void OnUIInputDown(Vector2 pos)
+    {
+        if (_usingBoosterId != 1)
+            return;
+        var cell = WorldToGridPosition(ScreenToWorld(pos));
+        if (GetLetter(cell) is { } letter)
+            BoosterManager.Instance?.TryActivateBoosterTwoForSearch(letter);
+    }
+
+    public void OnDrawEnded()
+    {
+        if (_isCompleted)
+            return;
+        CheckDrawing(_drawingPath);
+        _drawingPath = [];
+        _currentColorId = -1;
+    }
+
+    /// <summary>One column beyond either side, or the row above the top, but not the row below the bottom.</summary>
+    public bool IsPositionJustOutOfBounds(GridPosition p) =>
+        p.X >= -1 && p.X <= CurrentLevel.Layout.SizeX && p.Y >= 0 && p.Y <= CurrentLevel.Layout.SizeY;
+
+    public GridPosition GetClosestToBound(GridPosition p) =>
+        new(Math.Clamp(p.X, 0, CurrentLevel.Layout.SizeX - 1), Math.Clamp(p.Y, 0, CurrentLevel.Layout.SizeY - 1));
+
+    /// <summary>A colour for a new path that differs from the neighbours of the pressed word and from
+    /// the colours of found and hinted words where the theme has enough colours.</summary>
+    public int GetNewColorId(LetterActor? targetLetter)
+    {
+        if (targetLetter is null || GetTrail(targetLetter.GetBelongingTrailId()) is not { } trail)
+            return UsedColorIds.Count;
+        var neighbours = new List<int>();
+        foreach (var cell in GetTrailLetters(trail))
+        {
+            foreach (var step in NeighbourOrder)
+            {
+                if (GetLetter(cell.GetGridPosition() + step) is { } n && n.GetColorId() != -1)
+                    neighbours.Add(n.GetColorId());
+            }
+        }
+        if (neighbours.Count == 0)
+            return UsedColorIds.Count;
+        var m = Math.Max(1, ThemeManager.Current?.CurrentBackground?.TrailColors.Count ?? 1);
+        var pick = -1;
+        for (var r = 0; r < m; r++)
+        {
+            if (neighbours.Any(id => id % m == r))
+                continue;
+            pick = r;
+            if (!UsedColorIds.Any(id => id % m == r))
+                break;
+        }
+        if (pick == -1)
+            return UsedColorIds.Count;
+        for (var k = 0; k < 5 * m; k++)
+        {
+            var candidate = pick + k * m;
+            if (!UsedColorIds.Contains(candidate))
+                return candidate;
+        }
+        return pick;
+    }
+
+    public override void OnBoosterUseScreenOpen(int boosterId)
+    {
+        _usingBoosterId = boosterId;
+        if (boosterId == 1)
+            OverlayAllLetters(true);
+    }
+
+    public override void OnBoosterUseScreenClosed(int boosterId)
+    {
+        if (boosterId == 1)
+            OverlayAllLetters(false);
+        _usingBoosterId = -1;
+    }
+
+    private static readonly GridPosition[] NeighbourOrder = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
+
+    private void CutBack(int back)
+    {
+        for (var i = back + 1; i < _drawingPath.Count; i++)
+        {
+            if (GetLetter(_drawingPath[i]) is { } dropped)
+            {
+                dropped.SetActiveLetter(false);
+                dropped.OnUnpaint();
+            }
+        }
+        _drawingPath.RemoveRange(back + 1, _drawingPath.Count - back - 1);
+        _lastPosition = _drawingPath[back];
+        ActiveLetter?.OnUnpaint(_lastPosition, _currentColorId, _drawingPath.Count - 1);
+    }
+
+    private bool Extend(GridPosition cell)
+    {
+        var run = AStarPathfinding.FindStraightPath(LetterGrid, _lastPosition, cell);
+        var from = _lastPosition;
+        LetterActor? entered = null;
+        foreach (var p in run)
+        {
+            if (_drawingPath.Contains(p) || _drawingPath.Count >= MaxPathLength)
+                continue;
+            from = _drawingPath[^1];
+            _drawingPath.Add(p);
+            entered = GetLetter(p)!;
+            entered.OnPainted(_currentColorId, _drawingPath.Count - 1);
+            _lastPosition = p;
+        }
+        // The head glides onto the last cell appended, also when the length cap cut the run short.
+        if (entered is null)
+            return false;
+        ActiveLetter?.MoveFromTo(from, _lastPosition, _currentColorId, _drawingPath.Count - 1, entered);
+        return true;
+    }
+
+    private void RefreshPath()
+    {
+        for (var i = 0; i < _drawingPath.Count; i++)
+        {
+            if (GetLetter(_drawingPath[i]) is not { } letter)
+                continue;
+            letter.SetActiveLetter(i == _drawingPath.Count - 1);
+            letter.OnTrailChange();
+        }
+        PaintedWordDisplay?.OnDrawChange(_drawingPath);
+        GameManager.Instance?.OnWordSearchDrawChange(_drawingPath);
+    }
+
+    private void OverlayAllLetters(bool isOverlay)
+    {
+        foreach (var letter in LetterGrid)
+            letter?.OverlayLetter(isOverlay);
+    }
+
+    private Vector3 ScreenToWorld(Vector2 pos) =>
+        CameraManager.Current?.GetWorldPosition(pos) ?? Camera.Main?.ScreenToWorld(pos) ?? new Vector3(pos, 0f);
+}

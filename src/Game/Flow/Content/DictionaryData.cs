@@ -1,0 +1,65 @@
+using Engine;
+
+namespace Game.Flow.Content;
+
+/// <summary>The dictionary record of a language, the asset "{Language}Dictionary" of its package,
+/// with the set of its word list once loaded.</summary>
+public class DictionaryData
+{
+    public Language Language;
+
+    private HashSet<string>? _words;
+
+    /// <summary>Whether a word list is loaded; not part of the stored record.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsLoaded => _words is not null;
+
+    /// <summary>Reads the word list named after the language: one word per line feed.</summary>
+    public void LoadDictionary()
+    {
+        try
+        {
+            var text = LevelManager.Instance?.LoadTextAsset(Language)
+                ?? throw new InvalidOperationException($"the word list \"{Language}\" is missing from its content package");
+            LoadWords(text);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or InvalidDataException)
+        {
+            _words = null;
+            Log.Error("Error loading dictionary: " + e.Message);
+        }
+    }
+
+    /// <summary>Takes the lines of <paramref name="text"/> as the word set, as they stand.</summary>
+    public void LoadWords(string text)
+    {
+        var words = new HashSet<string>(text.Split('\n'), StringComparer.Ordinal);
+        ReportOddLines(words);
+        _words = words;
+    }
+
+    public void UnloadDictionary() => _words = null;
+
+    /// <summary>Whether <paramref name="word"/> counts as an extra word: extra words must be open
+    /// and the set must hold exactly the word.</summary>
+    public bool IsValidWord(string word)
+    {
+        if (_words is null)
+            return false;
+        var tutorials = TutorialManager.Instance?.Config.ExtraWordsTutorials ?? [];
+        var stage = LevelManager.Instance?.GetCurrentStageProgress() ?? 0;
+        return ExtraWordGate.IsOpen(tutorials, PlayerData.GetTotalLevelsPlayed(), stage) && _words.Contains(word);
+    }
+
+    // Such lines never match a drawn word (always upper case, never ending in a carriage return),
+    // so a word list holding them is broken; the content builder never writes one.
+    private void ReportOddLines(HashSet<string> words)
+    {
+        var withReturn = words.Count(w => w.EndsWith('\r'));
+        var lowerCase = words.Count(w => w.Any(char.IsLower));
+        if (withReturn > 0)
+            Log.Error($"The {Language} word list has {withReturn} lines ending in a carriage return; those words will never match.");
+        if (lowerCase > 0)
+            Log.Error($"The {Language} word list has {lowerCase} words with lower-case letters; those words will never match.");
+    }
+}

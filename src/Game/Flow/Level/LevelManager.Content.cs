@@ -1,0 +1,58 @@
+using Engine;
+
+namespace Game.Flow.Level;
+
+/// <summary>Reading the assets of the active language's content package.</summary>
+public partial class LevelManager
+{
+    /// <summary>The package file of a language name: "russian", "portuguese", else "english".</summary>
+    public static string PackageName(string languageName) => languageName switch
+    {
+        nameof(Language.Russian) => "russian",
+        nameof(Language.Portuguese) => "portuguese",
+        _ => "english",
+    };
+
+    /// <summary>The level "Level{id}" of the active language, or null (with the reason in the log).</summary>
+    public StagedLevelData? LoadStagedLevelData(int id)
+    {
+        if (!CheckAssetBundle(ActiveLanguageName()))
+            return null;
+        var asset = $"Level{id}";
+        var level = ContentPackages.Load<StagedLevelData>(asset);
+        if (level is not null && level.Model.Levels.Count == 0)
+        {
+            Log.Error($"Asset \"{asset}\" of content package \"{ContentPackages.Current}\" has no stage.");
+            return null;
+        }
+        return level;
+    }
+
+    public WheelLevelData? LoadWheelLevelData(int id) =>
+        CheckAssetBundle(ActiveLanguageName()) ? ContentPackages.Load<WheelLevelData>($"SpinWordsLevel{id}") : null;
+
+    /// <summary>The dictionary record "{languageName}Dictionary" of that language's package, or null.</summary>
+    public DictionaryData? LoadDictionaryData(string languageName) =>
+        CheckAssetBundle(languageName) ? ContentPackages.Load<DictionaryData>(languageName + "Dictionary") : null;
+
+    /// <summary>The text asset named after the language (its word list), or null.</summary>
+    public string? LoadTextAsset(Language language) =>
+        CheckAssetBundle(language.ToString()) ? ContentPackages.LoadText(language.ToString()) : null;
+
+    /// <summary>Makes the language's package the open one; false when it cannot be opened.</summary>
+    public bool CheckAssetBundle(string languageName)
+    {
+        var name = PackageName(languageName);
+        if (ContentPackages.Current == name)
+            return true;
+        if (!ContentPackages.Open(name))
+        {
+            Log.Error("Failed to load asset bundle");
+            return false;
+        }
+        Log.Info("Loaded Asset Bundle " + name);
+        return true;
+    }
+
+    private static string ActiveLanguageName() => PlayerData.Settings().Language;
+}

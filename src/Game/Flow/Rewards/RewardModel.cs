@@ -1,0 +1,6 @@
+namespace Game.Flow.Rewards;
+
+public sealed class RewardModel
+{
+    public RewardTypes Reward;
+}

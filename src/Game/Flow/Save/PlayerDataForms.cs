@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Game.Flow.Save;
+
+/// <summary>The stored forms of the save record. The local form carries every part; the cloud
+/// form carries the chosen parts and leaves out what is null. Reading either keeps the record's
+/// own defaults for keys the text lacks, so an older or partial copy never zeroes a field.</summary>
+internal static class PlayerDataForms
+{
+    private static readonly JsonSerializerOptions Local = new()
+    {
+        IncludeFields = true,
+    };
+
+    private static readonly JsonSerializerOptions Cloud = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
+
+    public static string ToLocalForm(PlayerDataModel model) => JsonSerializer.Serialize(model, Local);
+
+    /// <summary>Throws <see cref="JsonException"/> for text that is not one record object.</summary>
+    public static PlayerDataModel FromLocalForm(string text)
+    {
+        var model = JsonSerializer.Deserialize<PlayerDataModel>(text, Local) ?? throw new JsonException("the stored record is null");
+        ReportRepairs(RecordRepair.FillNulls(model));
+        return model;
+    }
+
+    public static string ToCloudForm(PlayerDataModel model, PlayerDataType types) =>
+        JsonSerializer.Serialize(PlayerDataCloudCopy.From(model, types), Cloud);
+
+    /// <summary>Throws <see cref="JsonException"/> for text that is not one record object.</summary>
+    public static PlayerDataCloudCopy? FromCloudForm(string text)
+    {
+        var copy = JsonSerializer.Deserialize<PlayerDataCloudCopy>(text, Cloud);
+        if (copy is not null)
+            ReportRepairs(RecordRepair.FillNulls(copy));
+        return copy;
+    }
+
+    private static void ReportRepairs(List<string> repaired)
+    {
+        if (repaired.Count > 0)
+            Engine.Log.Warning($"The player record held nothing for {string.Join(", ", repaired)}; the defaults are used there.");
+    }
+}

@@ -1,0 +1,39 @@
+using Engine;
+
+namespace Game.Presentation.Widgets;
+
+/// <summary>A booster (or board-spin) button of the in-level screen, with its own canvas.</summary>
+public class UIBoosterButton : Component
+{
+    public Canvas? Canvas;
+    public Button? Button;
+
+    /// <summary>Boosters the player holds, as the button shows them.</summary>
+    public int Count { get; private set; }
+
+    public int Cost { get; private set; }
+
+    /// <summary>Whether the button is shown.</summary>
+    public bool IsActive => Canvas is { Enabled: true };
+
+    /// <summary>Shows the button with the boosters held and the price of one more.</summary>
+    public void Setup(int count, int cost)
+    {
+        Count = count;
+        Cost = cost;
+        SetCanvas(true);
+    }
+
+    public void SetCanvas(bool enabled)
+    {
+        if (Canvas is not null)
+            Canvas.Enabled = enabled;
+    }
+
+    /// <summary>Lifts the button above the dimming of the booster popup, or lowers it again.</summary>
+    public void SetOverlay(bool isOverlay)
+    {
+        if (Canvas is not null)
+            Canvas.SortingLayer = isOverlay ? SortingLayers.Overlay : SortingLayers.Default;
+    }
+}

@@ -1,8 +1,0 @@
-namespace Game;
-
-/// <summary>The cached remote profile and the app version it was stored with.</summary>
-public sealed class GameConfigModel
-{
-    public Quillmere.Profile UserProfile = new();
-    public string GameVersion = "";
-}

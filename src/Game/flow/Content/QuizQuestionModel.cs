@@ -1,9 +1,0 @@
-namespace Game;
-
-public class QuizQuestionModel
-{
-    /// <summary>The trivia question; empty for a word that only fills the board.</summary>
-    public string Question = "";
-
-    public string Answer = "";
-}

@@ -1,8 +1,0 @@
-namespace Game;
-
-/// <summary>The word list of a word-search stage and the theme its words share.</summary>
-public class WordPackModel
-{
-    public string Category = "";
-    public List<LevelWordModel> Words = new();
-}

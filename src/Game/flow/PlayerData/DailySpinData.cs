@@ -1,9 +1,0 @@
-namespace Game;
-
-public sealed class DailySpinData
-{
-    public int CurrentDayId;
-    public bool IsFreeRewardClaimed;
-    public long LastRewardedSpinEpoch;
-    public List<int> MultipliedRewards = [1, 1, 1, 1, 1, 1];
-}

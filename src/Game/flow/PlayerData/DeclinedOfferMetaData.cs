@@ -1,9 +1,0 @@
-namespace Game;
-
-public sealed class DeclinedOfferMetaData
-{
-    /// <summary>The offer's template name.</summary>
-    public string? PrefabId;
-    public int Count;
-    public long LastDeclinedEpoch;
-}

@@ -1,7 +1,0 @@
-namespace Game;
-
-/// <summary>Mid-level saves, at most one per level id.</summary>
-public sealed class LevelSaveData
-{
-    public List<SaveLoadModel> Saves = [];
-}

@@ -1,9 +1,0 @@
-namespace Game;
-
-public enum IAPItemType
-{
-    Basic = 0,
-    NoAds = 1,
-    StarterPack = 2,
-    Bundle = 3,
-}

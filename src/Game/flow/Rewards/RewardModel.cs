@@ -1,6 +1,0 @@
-namespace Game;
-
-public sealed class RewardModel
-{
-    public RewardTypes Reward;
-}

@@ -1,8 +1,0 @@
-namespace Game;
-
-/// <summary>The tutorial steps, made as a tuning record.</summary>
-public sealed class TutorialConfig
-{
-    public List<TutorialGameplayModel> GameplayTutorials = [new() { TutorialType = TutorialGameplayType.Word }];
-    public List<TutorialExtraWordModel> ExtraWordsTutorials = [];
-}
