@@ -75,6 +75,10 @@ public static class Json
         }
     }
 
+    /// <summary>The member names the serializer reads and writes for <paramref name="type"/>.</summary>
+    public static IReadOnlySet<string> MemberNames(Type type) =>
+        Compact.GetTypeInfo(type).Properties.Where(p => p.Set is not null).Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         AllowTrailingCommas = true,

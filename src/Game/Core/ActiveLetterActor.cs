@@ -12,7 +12,7 @@ public class ActiveLetterActor : Component
     public const float DarkColorValue = 0.3f;
     private static readonly Vector4 NoInflate = new(-1f, -1f, -1f, 0f);
 
-    public ActiveLetterAnimConfig AnimConfig = new();
+    public ActiveLetterAnimConfig AnimConfig = TuningAssets.Get<ActiveLetterAnimConfig>();
     public SpriteRenderer? PaintedSprite;
 
     private GridPosition _position;

@@ -13,7 +13,7 @@ public partial class LetterActor : Component
     public const float FoundLetterShade = 0.1618f;
 
     public int Id;
-    public LetterAnimConfig AnimConfig = new();
+    public LetterAnimConfig AnimConfig = TuningAssets.Get<LetterAnimConfig>();
     public TextRenderer? LetterText;
     public SpriteRenderer? BackgroundSprite;
     public SpriteRenderer? PaintedSprite;

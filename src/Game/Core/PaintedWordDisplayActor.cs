@@ -7,7 +7,7 @@ namespace Game.Core;
 /// colour; it leaves with an animation that tells the outcome.</summary>
 public class PaintedWordDisplayActor : Component
 {
-    public PaintedWordDisplayAnimConfig AnimConfig = new();
+    public PaintedWordDisplayAnimConfig AnimConfig = TuningAssets.Get<PaintedWordDisplayAnimConfig>();
     public TextRenderer? LetterText;
     public SpriteRenderer? BaseSpriteRenderer;
 

@@ -11,8 +11,8 @@ public partial class WordHintContainer : Component
     public const int FullDiamondHP = 4;
     public const float TitleExtra = 0.02f;
 
-    public BoardAnimConfig AnimConfig = new();
-    public WordHintContainerConfig ActiveContainerConfig = new();
+    public BoardAnimConfig AnimConfig = TuningAssets.Get<BoardAnimConfig>();
+    public WordHintContainerConfig ActiveContainerConfig = TuningAssets.Get<WordHintContainerConfig>();
     public SpriteRenderer? TitleSprite;
     public TextRenderer? CategoryText;
     public ObjectPool? WordHintPool;

@@ -10,7 +10,7 @@ public partial class WordSearchSystem : GameSystem
 {
     public const int StartingDiamondHP = 4;
 
-    public BoardAnimConfig AnimConfig = new();
+    public BoardAnimConfig AnimConfig = TuningAssets.Get<BoardAnimConfig>();
     public ActiveLetterActor? ActiveLetter;
     public PaintedWordDisplayActor? PaintedWordDisplay;
     public WordHintContainer? WordHintContainer;

@@ -6,7 +6,7 @@ namespace Game.Screens;
 /// that must not be interrupted runs.</summary>
 public partial class UIBlockInput : UIScreen<UIBlockInput>
 {
-    public UIBlockInputConfig Config = new();
+    public UIBlockInputConfig Config = TuningAssets.Get<UIBlockInputConfig>();
     public Image? LoadingImage;
 
     private Sequence? _animationSequence;

@@ -15,7 +15,7 @@ public partial class UIIngame : UIScreen<UIIngame>
     /// <summary>Distance between the centres of neighbouring buttons of the bottom row.</summary>
     public const float BottomButtonSpacing = 250f;
 
-    public UIIngameAnimConfig AnimConfig = new();
+    public UIIngameAnimConfig AnimConfig = TuningAssets.Get<UIIngameAnimConfig>();
     public RectTransform BottomBar = null!;
     public Button BackButton = null!;
     public Button ThemeButton = null!;

@@ -7,7 +7,7 @@ namespace Game.Screens;
 /// home). This build shows the stars and the buttons; the reward reveal comes later.</summary>
 public partial class UILevelEnd : UIScreen<UILevelEnd>
 {
-    public UILevelEndConfig Config = new();
+    public UILevelEndConfig Config = TuningAssets.Get<UILevelEndConfig>();
     public UICoinDisplay? CoinDisplay;
     public List<Image> StarImages = [];
     public Button? QuizButton;

@@ -7,7 +7,7 @@ namespace Game.Screens;
 /// gone it opens the time-run-out popup.</summary>
 public class UIOutOfTimeBanner : UIScreen<UIOutOfTimeBanner>
 {
-    public UIOutOfTimeBannerConfig Config = new();
+    public UIOutOfTimeBannerConfig Config = TuningAssets.Get<UIOutOfTimeBannerConfig>();
     public RectTransform? Banner;
 
     public override Sequence ShowScreen()

@@ -13,7 +13,7 @@ public partial class UIPopup : UIScreen<UIPopup>
     public static readonly Vector2 DefaultPosition = new(0f, 145f);
     public static readonly Vector2 DefaultSize = new(1100f, 855f);
 
-    public UIPopupConfig Config = new();
+    public UIPopupConfig Config = TuningAssets.Get<UIPopupConfig>();
     public Image PopupImage = null!;
     public Image CloseButton = null!;
     public Image ConfirmButton = null!;

@@ -9,7 +9,7 @@ public class UITimeRunOut : UIScreen<UITimeRunOut>
 {
     public const string RewardedPlacement = "time_bonus";
 
-    public UILevelEndAnimConfig Config = new();
+    public UILevelEndAnimConfig Config = TuningAssets.Get<UILevelEndAnimConfig>();
 
     public void OnCoinButton()
     {

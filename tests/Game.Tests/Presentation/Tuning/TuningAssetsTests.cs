@@ -1,0 +1,86 @@
+using Engine;
+
+namespace Game.Tests;
+
+[Collection("Engine")]
+public sealed class TuningAssetsTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("tuning-").FullName;
+    private readonly string _savedRoot = Resources.AssetsRoot;
+    private readonly GameFixture _game = new();
+
+    public TuningAssetsTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "Tuning"));
+        Resources.AssetsRoot = _root;
+        TuningAssets.Clear();
+    }
+
+    public void Dispose()
+    {
+        Resources.AssetsRoot = _savedRoot;
+        TuningAssets.Clear();
+        _game.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    [Fact]
+    public void A_file_overrides_only_the_keys_it_names()
+    {
+        Write("LetterAnimConfig", """{ "ShakeVibrato": 3, "WinDuration": 1.5 }""");
+        var defaults = new LetterAnimConfig();
+
+        var record = TuningAssets.Get<LetterAnimConfig>();
+
+        Assert.Equal(3, record.ShakeVibrato);
+        Assert.Equal(1.5f, record.WinDuration);
+        Assert.Equal(defaults.ShakeDuration, record.ShakeDuration);
+        Assert.Equal(defaults.StartScaleAnimCurve.Evaluate(0.5f), record.StartScaleAnimCurve.Evaluate(0.5f));
+        Assert.DoesNotContain(_game.Logged, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_misspelt_key_is_a_warning_and_the_rest_still_applies()
+    {
+        Write("LetterAnimConfig", """{ "ShakeVibrat": 3, "WinDuration": 1.5 }""");
+
+        var record = TuningAssets.Get<LetterAnimConfig>();
+
+        Assert.Equal(1.5f, record.WinDuration);
+        Assert.Equal(new LetterAnimConfig().ShakeVibrato, record.ShakeVibrato);
+        var warning = Assert.Single(_game.Logged, e => e.Level == LogLevel.Warning);
+        Assert.Contains("\"ShakeVibrat\"", warning.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "WinDuration": 1.5, """)]
+    [InlineData("""{ "WinDuration": 1.5, "ShakeVibrato": "many" }""")]
+    [InlineData("""[1, 2]""")]
+    public void A_broken_file_is_an_error_and_every_default_stays(string text)
+    {
+        Write("LetterAnimConfig", text);
+
+        var record = TuningAssets.Get<LetterAnimConfig>();
+
+        Assert.Equal(new LetterAnimConfig().WinDuration, record.WinDuration);
+        Assert.Contains(_game.Errors, e => e.Contains("Tuning/LetterAnimConfig"));
+    }
+
+    [Fact]
+    public void Readers_share_one_record_while_a_fresh_load_is_a_copy()
+    {
+        Assert.Same(TuningAssets.Get<FontConfig>(), TuningAssets.Get<FontConfig>());
+        Assert.NotSame(TuningAssets.Get<FontConfig>(), TuningAssets.Load<FontConfig>());
+    }
+
+    [Fact]
+    public void A_named_instance_reads_its_own_file()
+    {
+        Write("StarProjectileAnimConfig", """{ "StarMoveDuration": 2 }""");
+
+        Assert.Equal(2f, TuningAssets.Get<ProjectileAnimConfig>("StarProjectileAnimConfig").StarMoveDuration);
+        Assert.NotEqual(2f, TuningAssets.Get<ProjectileAnimConfig>().StarMoveDuration);
+    }
+
+    private void Write(string name, string text) => File.WriteAllText(Path.Combine(_root, "Tuning", name + ".json"), text);
+}
