@@ -7,9 +7,6 @@ namespace Game.Core;
 /// instant completions used by the restore and the debug tools.</summary>
 public partial class WordSearchSystem
 {
-    public const string LevelBoardTweenId = "LevelBoard";
-    public const float SpinPause = 0.3f;
-
     public override Sequence? LevelOpenAnim()
     {
         CompleteActiveSequence();
@@ -19,23 +16,7 @@ public partial class WordSearchSystem
             sequence.Append(WordHintContainer.LevelOpenAnim());
         if (BoardActor is not null)
             sequence.Join(BoardActor.LevelOpenAnim());
-        var sizeX = CurrentLevel.Layout.SizeX;
-        var sizeY = CurrentLevel.Layout.SizeY;
-        var order = 0;
-        for (var y = sizeY - 1; y >= 0; y--)
-        {
-            for (var x = 0; x < sizeX; x++)
-            {
-                if (LetterGrid[x, y] is not { } letter)
-                    continue;
-                var drop = letter.LevelOpenAnim(order, sizeX * sizeY);
-                if (order == 0)
-                    sequence.Append(drop);
-                else
-                    sequence.Join(drop);
-                order++;
-            }
-        }
+        AppendLettersOpen(sequence);
         sequence.AppendCallback(() => LevelManager.Current?.OnLevelStartAnimEnd());
         _activeSequence = sequence;
         return sequence;
@@ -51,10 +32,7 @@ public partial class WordSearchSystem
             .Append(Transform.TweenPosition(Vector3.Zero, AnimConfig.NextStageMoveDuration).SetEase(AnimConfig.NextStageMoveCurve));
         if (BoardActor is not null)
             sequence.Join(BoardActor.LevelOpenAnim());
-        var lerp = 0f;
-        sequence.Join(Tweens.To(() => lerp, v => { lerp = v; CameraManager.Current?.LerpToTarget(v); }, 1f, AnimConfig.NextStageMoveDuration / 3f)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => CameraManager.Current?.LerpToTarget(1f)));
+        sequence.Join(CameraGlide());
         _activeSequence = sequence;
         return sequence;
     }
@@ -62,10 +40,7 @@ public partial class WordSearchSystem
     public override Sequence? StageCompletedAnim()
     {
         CompleteActiveSequence();
-        var d = SlideDistance();
-        var sequence = Tweens.Sequence()
-            .Append(Transform.TweenPosition(new Vector3(-3f * d, 0f, 0f), AnimConfig.StageCompleteMoveDuration).SetEase(AnimConfig.StageCompleteMoveCurve))
-            .AppendCallback(HideLevel);
+        var sequence = Tweens.Sequence().Append(SlideTo(-3f)).AppendCallback(HideLevel);
         _activeSequence = sequence;
         return sequence;
     }
@@ -82,45 +57,9 @@ public partial class WordSearchSystem
     public override Sequence? LevelCloseAnim()
     {
         CompleteActiveSequence();
-        var d = SlideDistance();
-        var sequence = Tweens.Sequence()
-            .Append(Transform.TweenPosition(new Vector3(3f * d, 0f, 0f), AnimConfig.StageCompleteMoveDuration).SetEase(AnimConfig.StageCompleteMoveCurve));
+        var sequence = Tweens.Sequence().Append(SlideTo(3f));
         _activeSequence = sequence;
         return sequence;
-    }
-
-    public override void SpinLevel()
-    {
-        InputManager.Current?.SetEnabled(false);
-        UIIngame.TryCurrent?.SetInputEnabled(false);
-        var sizeX = CurrentLevel.Layout.SizeX;
-        var sizeY = CurrentLevel.Layout.SizeY;
-        foreach (var trail in CurrentLevel.Layout.Trails)
-        {
-            for (var i = 0; i < trail.Paths.Count; i++)
-                trail.Paths[i] = Turned(trail.Paths[i], sizeX, sizeY);
-        }
-        var turned = new LetterActor?[sizeX, sizeY];
-        for (var x = 0; x < sizeX; x++)
-        {
-            for (var y = 0; y < sizeY; y++)
-                turned[sizeX - 1 - x, sizeY - 1 - y] = LetterGrid[x, y];
-        }
-        LetterGrid = turned;
-        var sequence = Tweens.Sequence().AppendInterval(SpinPause);
-        for (var x = 0; x < sizeX; x++)
-        {
-            for (var y = 0; y < sizeY; y++)
-            {
-                if (LetterGrid[x, y] is { } letter)
-                    sequence.Join(letter.OnSpinLevel(new GridPosition(x, y)));
-            }
-        }
-        sequence.AppendCallback(() =>
-        {
-            InputManager.Current?.SetEnabled(true);
-            UIIngame.TryCurrent?.SetInputEnabled(true);
-        }).AppendInterval(SpinPause);
     }
 
     /// <summary>Adds the profile's seconds per found word to the level clock (twice that with the
@@ -137,15 +76,7 @@ public partial class WordSearchSystem
 
     public void CompleteTrailInstant(LevelTrailModel levelTrail, int letterTrailId, int trailId)
     {
-        var letters = GetTrailLetters(levelTrail);
-        for (var k = 0; k < letters.Count; k++)
-            letters[k].PaintInstant(letterTrailId, k);
-        foreach (var letter in letters)
-            letter.OnLoadCompleted();
-        PaintedTrails.Add(new LevelTrailModel(levelTrail));
-        UsedColorIds.Add(letterTrailId);
-        HintedTrailIds.Remove(levelTrail.Id);
-        UnfinishedTrails.Remove(levelTrail);
+        PaintTrailInstant(levelTrail, letterTrailId);
         WordHintContainer?.MarkWordCompleted(trailId);
     }
 
@@ -172,27 +103,5 @@ public partial class WordSearchSystem
                 CompleteTrailInstant(trails[i], i, i);
         }
         CompleteStageAtOnce();
-    }
-
-    private void CompleteStageAtOnce()
-    {
-        _isCompleted = true;
-        LevelManager.Current?.OnStageCompleted();
-    }
-
-    private static GridPosition Turned(GridPosition p, int sizeX, int sizeY) => new(sizeX - 1 - p.X, sizeY - 1 - p.Y);
-
-    private float SlideDistance()
-    {
-        var a = CameraManager.Current?.GetWorldPosition(Vector2.Zero).X ?? Camera.Main?.ScreenToWorld(Vector2.Zero).X ?? 0f;
-        var b = BoardActor?.Transform.Position.X ?? Transform.Position.X;
-        return b - a;
-    }
-
-    private void CompleteActiveSequence()
-    {
-        if (_activeSequence is { IsActive: true } running)
-            running.Complete();
-        _activeSequence = null;
     }
 }

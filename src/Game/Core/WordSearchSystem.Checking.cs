@@ -1,4 +1,3 @@
-using System.Text;
 using Engine;
 
 namespace Game.Core;
@@ -6,51 +5,13 @@ namespace Game.Core;
 /// <summary>Deciding what a finished path was: a stage word, a new or repeated extra word, or wrong.</summary>
 public partial class WordSearchSystem
 {
-    public override string GetWordFromTrail(List<GridPosition> trail)
-    {
-        var word = new StringBuilder(trail.Count);
-        foreach (var p in trail)
-            word.Append(GetLetter(p)?.GetText());
-        return word.ToString();
-    }
-
-    /// <summary>The index of the unfound trail that <paramref name="path"/> finds, or -1. A path finds a
-    /// trail when it runs over the trail's cells in order, with or without one more cell at its end.</summary>
-    public int FindMatchingTrail(IReadOnlyList<GridPosition> path)
-    {
-        var trails = CurrentLevel.Layout.Trails;
-        for (var i = 0; i < trails.Count; i++)
-        {
-            var t = trails[i];
-            if (PaintedTrails.Any(p => p.Id == t.Id))
-                continue;
-            if (path.Count != t.Paths.Count && path.Count != t.Paths.Count + 1)
-                continue;
-            var matches = true;
-            for (var k = 0; k < t.Paths.Count; k++)
-            {
-                if (path[k] != t.Paths[k])
-                {
-                    matches = false;
-                    break;
-                }
-            }
-            if (matches)
-                return i;
-        }
-        return -1;
-    }
-
-    public void CheckDrawing(List<GridPosition> trail)
+    public override void CheckDrawing(List<GridPosition> trail)
     {
         var word = GetWordFromTrail(trail);
         var found = FindMatchingTrail(trail);
         if (found >= 0)
         {
-            var path = trail;
-            if (trail.Count == CurrentLevel.Layout.Trails[found].Paths.Count + 1)
-                path = DropLastCell(trail);
-            OnTrailFound(found, path, word);
+            OnTrailFound(found, MatchedPath(trail, found), word);
             return;
         }
         var letters = trail.Select(p => GetLetter(p)).OfType<LetterActor>().ToList();
@@ -63,32 +24,11 @@ public partial class WordSearchSystem
                 OnNewExtraWord(letters);
                 return;
             }
-            foreach (var letter in letters)
-                letter.OnWrongTrail();
             UIIngame.TryCurrent?.ExtraWordExistsAnim();
-            PaintedWordDisplay?.OnWrongWord();
-            level.OnWrongWord(word);
+            RejectPath(letters, word);
             return;
         }
-        foreach (var letter in letters)
-            letter.OnWrongTrail();
-        PaintedWordDisplay?.OnWrongWord();
-        level?.OnWrongWord(word);
-    }
-
-    private List<GridPosition> DropLastCell(List<GridPosition> trail)
-    {
-        GetLetter(trail[^1])?.OnUnpaint();
-        var shortened = trail.Take(trail.Count - 1).ToList();
-        for (var i = 0; i < shortened.Count; i++)
-        {
-            if (GetLetter(shortened[i]) is not { } letter)
-                continue;
-            letter.SetActiveLetter(i == shortened.Count - 1);
-            letter.OnTrailChange();
-        }
-        PaintedWordDisplay?.OnDrawChange(trail);
-        return shortened;
+        RejectPath(letters, word);
     }
 
     private void OnTrailFound(int index, List<GridPosition> path, string word)

@@ -46,66 +46,9 @@ public partial class WordSearchSystem
     {
         foreach (var h in hintedTrailIds)
         {
-            if (GetTrail(h) is not { Paths.Count: > 0 } trail || PaintedTrails.Contains(trail) || GetLetter(trail.Paths[0]) is not { } first)
-                continue;
-            var c = GetNewColorId(first);
-            var colour = first.GetColorId();
-            if (colour == -1)
-            {
-                UsedColorIds.Add(c);
-                colour = c;
-            }
-            HintedTrailIds.Add(trail.Id);
-            first.SetAsFirstLetterHint(colour);
-            if (WordHintContainer is { } list && trail.Id < list.WordHints.Count)
-                list.WordHints[trail.Id].OnHintedLoad(ThemeManager.Current?.GetColorForTrail(colour) ?? Engine.Color.White, colour);
+            var colour = RestoreFirstLetterHint(h);
+            if (colour != -1 && WordHintContainer is { } list && h < list.WordHints.Count)
+                list.WordHints[h].OnHintedLoad(ThemeManager.Current?.GetColorForTrail(colour) ?? Engine.Color.White, colour);
         }
-    }
-
-    private void RestoreSoftHints(List<int> softHintedLetters)
-    {
-        foreach (var id in softHintedLetters)
-        {
-            var cell = FindLetterById(id);
-            if (cell is null || cell.IsCompleted())
-                continue;
-            var c = GetNewColorId(cell);
-            int colour;
-            if (cell.IsFirstLetter())
-            {
-                colour = cell.GetColorId();
-                if (colour == -1)
-                {
-                    colour = c;
-                    UsedColorIds.Add(c);
-                }
-            }
-            else
-            {
-                var first = GetFirstLetterOfTrail(cell.GetBelongingTrailId());
-                colour = first?.GetColorId() ?? -1;
-                if (colour == -1)
-                {
-                    colour = c;
-                    UsedColorIds.Add(c);
-                    first?.SetLockedColorId(c);
-                }
-            }
-            SoftHintedLetterIds.Add(id);
-            cell.SetAsRandomLetterHint(colour);
-        }
-    }
-
-    private LetterActor? FindLetterById(int id)
-    {
-        for (var x = 0; x < LetterGrid.GetLength(0); x++)
-        {
-            for (var y = 0; y < LetterGrid.GetLength(1); y++)
-            {
-                if (LetterGrid[x, y] is { } letter && letter.Id == id)
-                    return letter;
-            }
-        }
-        return null;
     }
 }

@@ -1,48 +1,21 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 
 namespace Game.Core;
 
 /// <summary>The board mode of word-search stages: lays out the grid of letter cells, turns drags into
 /// paths, checks them against the stage's words, and saves and restores the stage's progress.</summary>
-public partial class WordSearchSystem : GameSystem
+public partial class WordSearchSystem : LetterBoardSystem
 {
     public const int StartingDiamondHP = 4;
 
-    public BoardAnimConfig AnimConfig = TuningAssets.Get<BoardAnimConfig>();
-    public ActiveLetterActor? ActiveLetter;
-    public PaintedWordDisplayActor? PaintedWordDisplay;
+    private static readonly GridPosition[] NeighbourOrder = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
+
     public WordHintContainer? WordHintContainer;
-    public BoardActor? BoardActor;
-    public ObjectPool? LetterPool;
     public ObjectPool? TextBonusProjectilePool;
-    public Vector2 GridCellSize = Vector2.One;
     public WordSearchLevelData CurrentLevel = new();
-    public LetterActor?[,] LetterGrid = new LetterActor?[0, 0];
-    public List<LevelTrailModel> PaintedTrails = [];
-    public List<LevelTrailModel> UnfinishedTrails = [];
-    public List<int> HintedTrailIds = [];
-    public List<int> SoftHintedLetterIds = [];
-    public List<int> UsedColorIds = [];
-    public List<int> DiamondPositions = [];
 
-    private int _starsCollected;
-    private bool _isCompleted;
-    private int _usingBoosterId = -1;
-    private List<GridPosition> _drawingPath = [];
-    private bool _isDrawing;
-    private GridPosition _lastPosition;
-    private int _currentColorId = -1;
-    private Sequence? _activeSequence;
-
-    public bool IsCompleted => _isCompleted;
-
-    public bool IsDrawing => _isDrawing;
-
-    public IReadOnlyList<GridPosition> DrawingPath => _drawingPath;
-
-    public int CurrentColorId => _currentColorId;
+    public override LayoutDataModel Layout => CurrentLevel.Layout;
 
     public override void InitializeSystem(BaseLevelData data)
     {
@@ -51,16 +24,9 @@ public partial class WordSearchSystem : GameSystem
             Log.Error($"A word-search board was given a {data.GetType().Name} stage; it stays empty.");
             return;
         }
-        PaintedTrails = [];
+        ResetProgress();
         UnfinishedTrails = [.. level.Layout.Trails];
-        HintedTrailIds = [];
-        SoftHintedLetterIds = [];
-        UsedColorIds = [];
-        DiamondPositions = [];
         CurrentLevel = level;
-        _starsCollected = 0;
-        _usingBoosterId = -1;
-        _isCompleted = false;
         BoardArt.EnsureThemeSprites();
         WordSearchSystemTemplate.ApplyThemeLook(this);
         BoardActor?.Setup(this);
@@ -71,25 +37,6 @@ public partial class WordSearchSystem : GameSystem
         SpawnLayout(level.Layout);
         SpawnWords();
         FitCamera();
-    }
-
-    public void SpawnLayout(LayoutDataModel layout)
-    {
-        LetterGrid = new LetterActor?[layout.SizeX, layout.SizeY];
-        var id = 0;
-        for (var t = 0; t < layout.Trails.Count; t++)
-        {
-            var paths = layout.Trails[t].Paths;
-            for (var i = 0; i < paths.Count; i++, id++)
-            {
-                var cell = paths[i];
-                var parent = BoardActor?.Transform ?? Transform;
-                var obj = (LetterPool ?? BoardPools.Letters).Get(parent);
-                var letter = obj.GetComponent<LetterActor>()!;
-                letter.Setup(id, cell.X, cell.Y, t, i == 0, this);
-                LetterGrid[cell.X, cell.Y] = letter;
-            }
-        }
     }
 
     public void SpawnWords()
@@ -116,40 +63,6 @@ public partial class WordSearchSystem : GameSystem
     public static int HiddenWordInterval(int totalLevelsPlayed) =>
         (int)(30f - 25f * MathF.Min(1f, (totalLevelsPlayed + 1) / 50f));
 
-    public override LetterActor? GetLetter(GridPosition position) =>
-        IsPositionOutOfBounds(position) ? null : LetterGrid[position.X, position.Y];
-
-    public override Vector3 GridToWorldPosition(GridPosition gridPosition) =>
-        Transform.Position + new Vector3(GridCellSize.X * gridPosition.X, GridCellSize.Y * gridPosition.Y, 0f);
-
-    /// <summary>The cell under a world point; halves go to the even cell.</summary>
-    public GridPosition WorldToGridPosition(Vector3 worldPosition) =>
-        new((int)MathF.Round(worldPosition.X / GridCellSize.X, MidpointRounding.ToEven),
-            (int)MathF.Round(worldPosition.Y / GridCellSize.Y, MidpointRounding.ToEven));
-
-    public LevelTrailModel? GetTrail(int index) =>
-        index >= 0 && index < CurrentLevel.Layout.Trails.Count ? CurrentLevel.Layout.Trails[index] : null;
-
-    public List<LetterActor> GetTrailLetters(LevelTrailModel trail) =>
-        trail.Paths.Select(p => GetLetter(p)).OfType<LetterActor>().ToList();
-
-    public LetterActor? GetFirstLetterOfTrail(int trailId) =>
-        GetTrail(trailId) is { Paths.Count: > 0 } trail ? GetLetter(trail.Paths[0]) : null;
-
-    public bool IsTrailHinted(int trailId) => HintedTrailIds.Contains(trailId);
-
-    public void OnTrailHinted(LevelTrailModel trail)
-    {
-        HintedTrailIds.Add(trail.Id);
-        SaveLevelProgress();
-    }
-
-    public void OnLetterSoftHinted(LetterActor letter) => SoftHintedLetterIds.Add(letter.Id);
-
-    public void SaveLevelProgress() => LevelManager.Instance?.SaveLevelProgress();
-
-    public int GetStarsCollected() => _starsCollected;
-
     public int GetCurrentDiamondHP() => WordHintContainer?.GetCurrentDiamondHP() ?? 0;
 
     /// <summary>The word list shows the break; the board keeps nothing of it.</summary>
@@ -159,47 +72,60 @@ public partial class WordSearchSystem : GameSystem
 
     public void OnDiamondRefill() => WordHintContainer?.OnDiamondRefill();
 
-    public override bool CanUseBoosterOne() => CurrentLevel.Layout.Trails.Count - PaintedTrails.Count - HintedTrailIds.Count > 0;
+    /// <summary>A colour for a new path that differs from the neighbours of the pressed word and from
+    /// the colours of found and hinted words where the theme has enough colours.</summary>
+    public override int GetNewColorId(LetterActor? targetLetter)
+    {
+        if (targetLetter is null || GetTrail(targetLetter.GetBelongingTrailId()) is not { } trail)
+            return UsedColorIds.Count;
+        var neighbours = new List<int>();
+        foreach (var cell in GetTrailLetters(trail))
+        {
+            foreach (var step in NeighbourOrder)
+            {
+                if (GetLetter(cell.GetGridPosition() + step) is { } n && n.GetColorId() != -1)
+                    neighbours.Add(n.GetColorId());
+            }
+        }
+        if (neighbours.Count == 0)
+            return UsedColorIds.Count;
+        var m = Math.Max(1, ThemeManager.Current?.CurrentBackground?.TrailColors.Count ?? 1);
+        var pick = -1;
+        for (var r = 0; r < m; r++)
+        {
+            if (neighbours.Any(id => id % m == r))
+                continue;
+            pick = r;
+            if (!UsedColorIds.Any(id => id % m == r))
+                break;
+        }
+        if (pick == -1)
+            return UsedColorIds.Count;
+        for (var k = 0; k < 5 * m; k++)
+        {
+            var candidate = pick + k * m;
+            if (!UsedColorIds.Contains(candidate))
+                return candidate;
+        }
+        return pick;
+    }
 
-    public override bool CanUseBoosterTwo() => true;
+    protected override bool IsMatchCandidate(LevelTrailModel trail) => !PaintedTrails.Any(p => p.Id == trail.Id);
 
-    public override int GetStarIndex() =>
-        UnfinishedTrails.Count == 0 ? -1 : UnfinishedTrails[Utility.ThreadSafeRandom.ThisThreadsRandom.Next(UnfinishedTrails.Count)].Id;
-
-    public override void OnStarCollected() => _starsCollected++;
-
-    public override Vector3 GetBottomPositionOfLevel() => BoardActor?.GetBottomPosition() ?? Vector3.Zero;
-
-    public override Vector3 GetCenterPositionOfLevel() => BoardActor?.GetCenterPosition() ?? Vector3.Zero;
-
-    public override Vector3 GetTopPositionOfLevel() => BoardActor?.GetTopPosition() ?? Vector3.Zero;
+    protected override void OnBoosterTwoTap(LetterActor letter) => BoosterManager.Instance?.TryActivateBoosterTwoForSearch(letter);
 
     public override void OnThemeChanged()
     {
-        foreach (var letter in LetterGrid)
-            letter?.OnThemeChanged();
-        BoardActor?.OnThemeChanged();
+        base.OnThemeChanged();
         WordHintContainer?.OnThemeChanged();
         WordSearchSystemTemplate.ApplyThemeLook(this);
     }
 
     public override void ClearLevel()
     {
-        foreach (var letter in LetterGrid)
-        {
-            if (letter is { IsAlive: true })
-                BoardPools.Release(LetterPool ?? BoardPools.Letters, letter.SceneObject);
-        }
-        LetterGrid = new LetterActor?[0, 0];
-        BoardActor?.Clear();
         WordHintContainer?.Clear();
-        Scene.Destroy(SceneObject);
+        base.ClearLevel();
     }
-
-    public void HideLevel() => SceneObject.SetActive(false);
-
-    public bool IsPositionOutOfBounds(GridPosition p) =>
-        p.X < 0 || p.Y < 0 || p.X >= CurrentLevel.Layout.SizeX || p.Y >= CurrentLevel.Layout.SizeY;
 
     private void WriteLetters()
     {

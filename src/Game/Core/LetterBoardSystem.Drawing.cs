@@ -5,8 +5,8 @@ using VornixSDK.Scripts;
 namespace Game.Core;
 
 /// <summary>Turning the finger's moves into a path: a press starts it, moves extend it in straight
-/// runs or cut it back, the release submits it.</summary>
-public partial class WordSearchSystem
+/// runs or cut it back, the release submits it to the mode's check.</summary>
+public abstract partial class LetterBoardSystem
 {
     public const int MaxPathLength = 15;
 
@@ -114,7 +114,7 @@ public partial class WordSearchSystem
             return;
         var cell = WorldToGridPosition(ScreenToWorld(pos));
         if (GetLetter(cell) is { } letter)
-            BoosterManager.Instance?.TryActivateBoosterTwoForSearch(letter);
+            OnBoosterTwoTap(letter);
     }
 
     public void OnDrawEnded()
@@ -127,49 +127,11 @@ public partial class WordSearchSystem
     }
 
     /// <summary>One column beyond either side, or the row above the top, but not the row below the bottom.</summary>
-    public bool IsPositionJustOutOfBounds(GridPosition p) =>
-        p.X >= -1 && p.X <= CurrentLevel.Layout.SizeX && p.Y >= 0 && p.Y <= CurrentLevel.Layout.SizeY;
+    public virtual bool IsPositionJustOutOfBounds(GridPosition p) =>
+        p.X >= -1 && p.X <= Layout.SizeX && p.Y >= 0 && p.Y <= Layout.SizeY;
 
     public GridPosition GetClosestToBound(GridPosition p) =>
-        new(Math.Clamp(p.X, 0, CurrentLevel.Layout.SizeX - 1), Math.Clamp(p.Y, 0, CurrentLevel.Layout.SizeY - 1));
-
-    /// <summary>A colour for a new path that differs from the neighbours of the pressed word and from
-    /// the colours of found and hinted words where the theme has enough colours.</summary>
-    public int GetNewColorId(LetterActor? targetLetter)
-    {
-        if (targetLetter is null || GetTrail(targetLetter.GetBelongingTrailId()) is not { } trail)
-            return UsedColorIds.Count;
-        var neighbours = new List<int>();
-        foreach (var cell in GetTrailLetters(trail))
-        {
-            foreach (var step in NeighbourOrder)
-            {
-                if (GetLetter(cell.GetGridPosition() + step) is { } n && n.GetColorId() != -1)
-                    neighbours.Add(n.GetColorId());
-            }
-        }
-        if (neighbours.Count == 0)
-            return UsedColorIds.Count;
-        var m = Math.Max(1, ThemeManager.Current?.CurrentBackground?.TrailColors.Count ?? 1);
-        var pick = -1;
-        for (var r = 0; r < m; r++)
-        {
-            if (neighbours.Any(id => id % m == r))
-                continue;
-            pick = r;
-            if (!UsedColorIds.Any(id => id % m == r))
-                break;
-        }
-        if (pick == -1)
-            return UsedColorIds.Count;
-        for (var k = 0; k < 5 * m; k++)
-        {
-            var candidate = pick + k * m;
-            if (!UsedColorIds.Contains(candidate))
-                return candidate;
-        }
-        return pick;
-    }
+        new(Math.Clamp(p.X, 0, Layout.SizeX - 1), Math.Clamp(p.Y, 0, Layout.SizeY - 1));
 
     public override void OnBoosterUseScreenOpen(int boosterId)
     {
@@ -184,8 +146,6 @@ public partial class WordSearchSystem
             OverlayAllLetters(false);
         _usingBoosterId = -1;
     }
-
-    private static readonly GridPosition[] NeighbourOrder = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
 
     private void CutBack(int back)
     {
