@@ -2,10 +2,22 @@ using Engine;
 
 namespace Game.Presentation.Widgets;
 
-/// <summary>A coin counter; it counts to the coins held when told to.</summary>
-public class UICoinDisplay : Component
+/// <summary>The coin counter; coin flights aim at its icon.</summary>
+public class UICoinDisplay : UICurrencyDisplay
 {
-    public int Shown { get; private set; }
+    public Label? CoinText { get => ValueText; set => ValueText = value; }
 
-    protected override void OnEnable() => Shown = PlayerData.Currency().TotalCoins;
+    public Image? CoinIcon { get => Icon; set => Icon = value; }
+
+    protected override int Held => PlayerData.Currency().TotalCoins;
+
+    protected override void Subscribe(GameManager game)
+    {
+        game.CoinCurrencyChangedEvent += OnValueChanged;
+        game.CoinCurrencyAnimateEvent += OnAnimate;
+    }
+
+    public void UpdateCoinDisplay(int coin) => UpdateDisplay(coin);
+
+    public Sequence CoinTextAnimation(int rewardAmount, float delay, float duration) => ValueTextAnimation(rewardAmount, delay, duration);
 }
