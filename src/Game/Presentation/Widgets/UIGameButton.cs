@@ -7,7 +7,7 @@ namespace Game.Presentation.Widgets;
 public class UIGameButton : Component
 {
     public ParticleSystem? FullBodyParticle;
-    public PlayButtonAnimConfig AnimConfig = new();
+    public PlayButtonAnimConfig AnimConfig = TuningAssets.Get<PlayButtonAnimConfig>();
 
     private Canvas? _canvas;
     private Raycaster? _raycaster;
