@@ -19,6 +19,7 @@ public static class GameScene
     public static void Build(Scene scene, bool launch)
     {
         ScreenTemplates.RegisterAll();
+        Notices.Watch();
         WordSearchSystemTemplate.Register();
 
         var managers = new SceneObject("Managers");

@@ -77,7 +77,7 @@ public class BuiltContentTests : IClassFixture<BuiltContentFixture>
         var data = Json.FromJson<LanguageData>(Resources.Load<TextAsset>("Languages/" + language)!.Text)!;
 
         Assert.Equal(Enum.Parse<Language>(language), data.Language);
-        Assert.Equal(217, data.Values.Length);
+        Assert.Equal(Enum.GetValues<LocalizationKeys>().Length, data.Values.Length);
         Assert.All(data.Values, v => Assert.False(string.IsNullOrWhiteSpace(v.Text)));
         Assert.Equal(3, new[] { data.KeyboardConfig.FirstRowLetters, data.KeyboardConfig.SecondRowLetters, data.KeyboardConfig.ThirdRowLetters }.Count(r => r.Count > 0));
     }

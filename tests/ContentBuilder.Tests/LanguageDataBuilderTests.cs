@@ -12,7 +12,7 @@ public class LanguageDataBuilderTests
     {
         var data = LanguageDataBuilder.Build(Fixtures.Texts(LanguageInfo.English), LanguageInfo.English);
 
-        Assert.Equal(217, data.Values.Length);
+        Assert.Equal(Enum.GetValues<LocalizationKeys>().Length, data.Values.Length);
         Assert.Equal("Text of Finished", data.Values[39].Text);
         Assert.Equal("Text of UltimateBundle", data.Values[216].Text);
         Assert.All(data.Values, (v, i) => Assert.Equal(i, v.Key));

@@ -24,43 +24,45 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>The database file, or null for a store that lives in memory only.</summary>
     public string? Path { get; }
 
-    /// <summary>Opens (or creates) the store in <paramref name="dataFolder"/>. A folder that cannot be
-    /// used is logged as an error and throws <see cref="IOException"/>.</summary>
+    /// <summary>Opens (or creates) the store in <paramref name="dataFolder"/>. A damaged database (not a
+    /// database, malformed pages, a failed integrity check) is moved aside under a dated name and a fresh
+    /// store starts; <see cref="DamagedCopy"/> then names the kept file. A folder or disk that cannot be
+    /// used (read-only, full, not a folder) is logged as an error and throws <see cref="IOException"/>.</summary>
     public static PreferenceStore Open(string dataFolder)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(dataFolder), FileName);
-        SqliteConnection? connection = null;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            try
             {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-            }.ToString());
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=FULL;");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-            var store = new PreferenceStore(connection, path);
-            store.ReadAll();
-            return store;
+                return OpenFile(path, damagedCopy: null);
+            }
+            catch (SqliteException e) when (IsDamage(e))
+            {
+                var copy = MoveAside(path);
+                Log.Error($"The preference store {path} is damaged ({e.Message}); it was kept as {copy} and a fresh store was started.");
+                return OpenFile(path, copy);
+            }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            connection?.Dispose();
             var message = $"The preference store {path} cannot be opened";
             Log.Error(message, e);
             throw new IOException($"{message}: {e.Message}", e);
         }
-        catch
-        {
-            connection?.Dispose();
-            throw;
-        }
     }
+
+    /// <summary>Where a damaged database found at open was moved, or null when the store opened cleanly.</summary>
+    public string? DamagedCopy { get; private set; }
+
+    /// <summary>True from a failed save until the next save that succeeds.</summary>
+    public bool IsFailing { get; private set; }
+
+    /// <summary>Raised at the first failed save after a good one (a disk full, an I/O error): the changes
+    /// stay pending and every later save tries them again.</summary>
+    public event Action<string>? SaveFailed;
 
     /// <summary>A store that is never written anywhere (tests, tools).</summary>
     public static PreferenceStore InMemory() => new(null, null);
@@ -101,13 +103,15 @@ public sealed class PreferenceStore : IDisposable
         _values.Clear();
     }
 
-    /// <summary>Writes the keys changed since the last save, deletes included, in one transaction.</summary>
-    public void Save()
+    /// <summary>Writes the keys changed since the last save, deletes included, in one transaction.
+    /// False when the write failed; the changes then stay pending for the next save.</summary>
+    public bool Save()
     {
         if (_connection is null || _changed.Count == 0)
         {
-            _changed.Clear();
-            return;
+            if (_connection is null)
+                _changed.Clear();
+            return !IsFailing || _connection is null;
         }
         try
         {
@@ -144,13 +148,24 @@ public sealed class PreferenceStore : IDisposable
             }
             transaction.Commit();
             _changed.Clear();
+            IsFailing = false;
+            return true;
         }
         catch (SqliteException e)
         {
             // The changes stay pending in memory, so the next save tries them again.
             Log.Error($"The preference store {Path} could not be saved", e);
+            if (!IsFailing)
+            {
+                IsFailing = true;
+                SaveFailed?.Invoke(e.Message);
+            }
+            return false;
         }
     }
+
+    /// <summary>Caps the database's size so that writes past it fail as on a full disk (tests).</summary>
+    internal void LimitPages(int pages) => Execute(_connection!, $"PRAGMA max_page_count={pages};");
 
     public void Dispose() => _connection?.Dispose();
 
@@ -163,31 +178,116 @@ public sealed class PreferenceStore : IDisposable
 
     private void ReadAll()
     {
-        using var command = _connection!.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs;";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        var unreadable = new List<(string Key, long Kind, object Value)>();
+        using (var command = _connection!.CreateCommand())
         {
-            var key = reader.GetString(0);
-            var kind = (PreferenceKind)reader.GetInt32(1);
-            if (reader.IsDBNull(2))
+            command.CommandText = "SELECT key, kind, value FROM prefs;";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                // Only an outside edit leaves a key without a value; the rest of the store still loads.
-                Log.Warning($"The preference store {Path} holds key \"{key}\" without a value; it is ignored.");
-                continue;
+                var key = reader.GetString(0);
+                var kind = (PreferenceKind)reader.GetInt64(1);
+                if (reader.IsDBNull(2))
+                {
+                    // Only an outside edit leaves a key without a value; the rest of the store still loads.
+                    Log.Warning($"The preference store {Path} holds key \"{key}\" without a value; it is ignored.");
+                    continue;
+                }
+                var raw = reader.GetValue(2);
+                if (ReadAs(kind, raw) is { } value)
+                    _values[key] = new PreferenceValue(kind, value);
+                else
+                    unreadable.Add((key, (long)kind, raw));
             }
-            object? value = kind switch
-            {
-                PreferenceKind.String => reader.GetString(2),
-                PreferenceKind.Int => reader.GetInt32(2),
-                PreferenceKind.Float => (float)reader.GetDouble(2),
-                _ => null,
-            };
-            if (value is null)
-                Log.Warning($"The preference store {Path} holds key \"{key}\" of an unknown kind {(int)kind}; it is ignored.");
-            else
-                _values[key] = new PreferenceValue(kind, value);
         }
+        if (unreadable.Count > 0)
+            KeepUnreadable(unreadable);
+    }
+
+    // SQLite converts silently between its storage classes, so a value is taken only in its own class.
+    private static object? ReadAs(PreferenceKind kind, object raw) => (kind, raw) switch
+    {
+        (PreferenceKind.String, string text) => text,
+        (PreferenceKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue => (int)n,
+        (PreferenceKind.Float, double d) => (float)d,
+        (PreferenceKind.Float, long n) => (float)n,
+        _ => null,
+    };
+
+    // A value the store cannot read is moved, byte for byte, to a table of its own rather than lost.
+    private void KeepUnreadable(List<(string Key, long Kind, object Value)> rows)
+    {
+        Execute(_connection!, "CREATE TABLE IF NOT EXISTS unreadable (key TEXT NOT NULL, kind INTEGER NOT NULL, value, kept TEXT NOT NULL);");
+        using var transaction = _connection!.BeginTransaction();
+        foreach (var (key, kind, value) in rows)
+        {
+            using var keep = _connection.CreateCommand();
+            keep.CommandText = "INSERT INTO unreadable (key, kind, value, kept) VALUES ($key, $kind, $value, $kept); DELETE FROM prefs WHERE key = $key;";
+            keep.Parameters.AddWithValue("$key", key);
+            keep.Parameters.AddWithValue("$kind", kind);
+            keep.Parameters.AddWithValue("$value", value);
+            keep.Parameters.AddWithValue("$kept", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            keep.ExecuteNonQuery();
+            Log.Warning($"The preference store {Path} holds key \"{key}\" in a form it cannot read as its kind {kind}; the value was kept in its \"unreadable\" table.");
+        }
+        transaction.Commit();
+    }
+
+    private static PreferenceStore OpenFile(string path, string? damagedCopy)
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, "PRAGMA synchronous=FULL;");
+            CheckIntegrity(connection);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            var store = new PreferenceStore(connection, path) { DamagedCopy = damagedCopy };
+            store.ReadAll();
+            return store;
+        }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check;";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok")
+            throw new SqliteException($"integrity check failed: {result}", SqliteCorrupt);
+    }
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    private static string MoveAside(string path)
+    {
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var copy = System.IO.Path.Combine(folder, $"prefs-damaged-{stamp}.db");
+        for (var n = 2; File.Exists(copy); n++)
+            copy = System.IO.Path.Combine(folder, $"prefs-damaged-{stamp}-{n}.db");
+        File.Move(path, copy);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, copy + suffix);
+        }
+        return copy;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -8,6 +8,12 @@ public static class Prefs
 
     public static bool IsOpen => _store is not null;
 
+    /// <summary>Raised at the first failed save after a good one; see <see cref="PreferenceStore.SaveFailed"/>.</summary>
+    public static event Action<string>? SaveFailed;
+
+    /// <summary>Where a damaged database found at open was kept, or null.</summary>
+    public static string? DamagedCopy => _store?.DamagedCopy;
+
     /// <summary>The open store; using the preferences before opening them is a programming error.</summary>
     public static PreferenceStore Store =>
         _store ?? throw new InvalidOperationException("The preference store is not open: call Prefs.Open(dataFolder) at start-up.");
@@ -18,6 +24,7 @@ public static class Prefs
     {
         var store = PreferenceStore.Open(dataFolder);
         Close();
+        store.SaveFailed += RaiseSaveFailed;
         _store = store;
     }
 
@@ -51,5 +58,8 @@ public static class Prefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    public static void Save() => Store.Save();
+    /// <summary>False when the write failed; the changes stay pending for the next save.</summary>
+    public static bool Save() => Store.Save();
+
+    private static void RaiseSaveFailed(string reason) => SaveFailed?.Invoke(reason);
 }

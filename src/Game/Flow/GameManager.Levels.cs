@@ -145,6 +145,7 @@ public partial class GameManager
         SetGameState(GameState.MainMenu);
         SetBoardInput(false);
         UIScrollingScreen.Current.OnBackToMainMenu();
+        Notices.Show(LevelManager.Instance?.PackageBroken == true ? LocalizationKeys.NoticeContentBroken : LocalizationKeys.NoticeLevelBroken);
     }
 
     private static int Cyclic(int[] order, int index) => order[((index % order.Length) + order.Length) % order.Length];

@@ -68,6 +68,7 @@ public partial class GameManager : MonoSingleton<GameManager>
         PlayerData.LoadData();
         Vornix.SetLastUserProgress(PlayerData.GetTotalLevelsPlayed());
         GameLaunchLoadCompletedEvent?.Invoke();
+        Notices.TellDamagedStore();
         if (TutorialManager.Current?.State == TutorialState.SkipToGameplay)
         {
             UIScrollingScreen.TryCurrent?.OnInstantGameStart();

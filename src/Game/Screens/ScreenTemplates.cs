@@ -15,6 +15,7 @@ public static class ScreenTemplates
         Register<UIScrollingScreen>(UIScrollingScreen.BuildTemplate);
         Register<UIOutOfTimeBanner>(UIOutOfTimeBanner.BuildTemplate);
         Register<UITimeRunOut>(UITimeRunOut.BuildTemplate);
+        Register<UINotice>(UINotice.BuildTemplate);
     }
 
     /// <summary>A hidden screen's root: a full-screen rectangle with its own canvas (disabled), input

@@ -124,7 +124,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("folder is a file")]
     [InlineData("database is a folder")]
-    [InlineData("database is not a database")]
     public void A_data_folder_that_cannot_be_used_is_an_error_at_open(string problem)
     {
         var folder = Path.Combine(_folder, "data");
@@ -133,12 +132,8 @@ public sealed class PreferenceStoreTests : IDisposable
             case "folder is a file":
                 File.WriteAllText(folder, "");
                 break;
-            case "database is a folder":
-                Directory.CreateDirectory(Path.Combine(folder, PreferenceStore.FileName));
-                break;
             default:
-                Directory.CreateDirectory(folder);
-                File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), new string('x', 5000));
+                Directory.CreateDirectory(Path.Combine(folder, PreferenceStore.FileName));
                 break;
         }
 

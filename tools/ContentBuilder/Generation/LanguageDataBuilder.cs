@@ -26,6 +26,10 @@ public static class LanguageDataBuilder
         Check(IsCulture(texts.CultureCode), $"\"{texts.CultureCode}\" is not a culture code");
 
         var keys = Enum.GetValues<LocalizationKeys>();
+        // The game finds a text at its key's number, so the numbers must run 0, 1, 2, ... with no gap or twin.
+        var numbers = keys.Select(k => (int)k).ToArray();
+        Check(numbers.SequenceEqual(Enumerable.Range(0, numbers.Length)),
+            $"the text keys must be numbered 0 to {numbers.Length - 1} without gaps or repeats; check {string.Join(", ", keys.Where((k, i) => (int)k != i).Take(3))}");
         var missing = keys.Where(k => !texts.Texts.TryGetValue(k.ToString(), out var text) || string.IsNullOrWhiteSpace(text)).ToArray();
         Check(missing.Length == 0, $"no text for {string.Join(", ", missing)}");
         var unknown = texts.Texts.Keys.Where(k => !Enum.TryParse<LocalizationKeys>(k, out _) || int.TryParse(k, out _)).ToArray();

@@ -220,4 +220,8 @@ public enum LocalizationKeys
     JackpotBundle = 214,
     MegaBundle = 215,
     UltimateBundle = 216,
+    NoticeSaveFailed = 217,
+    NoticeStoreDamaged = 218,
+    NoticeContentBroken = 219,
+    NoticeLevelBroken = 220,
 }

@@ -20,9 +20,9 @@ public partial class LevelManager
             return null;
         var asset = $"Level{id}";
         var level = ContentPackages.Load<StagedLevelData>(asset);
-        if (level is not null && level.Model.Levels.Count == 0)
+        if (level is not null && LevelDataCheck.FindFault(level) is { } fault)
         {
-            Log.Error($"Asset \"{asset}\" of content package \"{ContentPackages.Current}\" has no stage.");
+            Log.Error($"Asset \"{asset}\" of content package \"{ContentPackages.Current}\" cannot be played: {fault}.");
             return null;
         }
         return level;
@@ -39,15 +39,20 @@ public partial class LevelManager
     public string? LoadTextAsset(Language language) =>
         CheckAssetBundle(language.ToString()) ? ContentPackages.LoadText(language.ToString()) : null;
 
+    /// <summary>True when the last package asked for could not be opened.</summary>
+    public bool PackageBroken { get; private set; }
+
     /// <summary>Makes the language's package the open one; false when it cannot be opened.</summary>
     public bool CheckAssetBundle(string languageName)
     {
         var name = PackageName(languageName);
+        PackageBroken = false;
         if (ContentPackages.Current == name)
             return true;
         if (!ContentPackages.Open(name))
         {
             Log.Error("Failed to load asset bundle");
+            PackageBroken = true;
             return false;
         }
         Log.Info("Loaded Asset Bundle " + name);
