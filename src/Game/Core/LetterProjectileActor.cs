@@ -6,7 +6,17 @@ namespace Game.Core;
 /// <summary>A copy of a board letter that flies into the word list or to the extra-words button.</summary>
 public class LetterProjectileActor : Component
 {
+    public const float ExtraWordGrowScale = 1.2f;
+    public const float ExtraWordRise = 0.5f;
+    public const float ExtraWordGrowDuration = 0.2f;
+    // Five-eighths of a board letter: the copy shrinks as it goes into the button.
+    public const float ExtraWordEndFontSize = 0.375f;
+
     public TextRenderer? LetterText;
+
+    private string _letter = "";
+
+    public string Letter => _letter;
 
     /// <summary>Adds the label a flying letter needs to a bare object.</summary>
     public static LetterProjectileActor Build(SceneObject obj)
@@ -20,15 +30,24 @@ public class LetterProjectileActor : Component
         return actor;
     }
 
-    public void SetupForAnimation(string letter, Vector3 worldPosition, float fontSize)
+    /// <summary>Sits on the board cell at <paramref name="position"/>, showing its letter at the board's size and colour.</summary>
+    public void SetupForAnimation(string text, Vector3 position)
     {
-        Transform.Position = worldPosition with { Z = 0f };
         Transform.LocalScale = Vector3.One;
-        if (LetterText is null)
-            return;
-        LetterText.Text = letter;
-        LetterText.FontSize = fontSize;
-        LetterText.Color = ThemeManager.Current?.CurrentBackground is { } theme ? theme.ActiveLetterColor : Color.White;
+        if (LetterText is { } label)
+        {
+            label.FontSize = ConfigManager.Fonts.LevelLetterFontSize;
+            label.Color = ThemeManager.Current?.GetColorForLetter() ?? Color.White;
+        }
+        SetLetter(text);
+        Transform.Position = position;
+    }
+
+    /// <summary>Shows <paramref name="c"/> in capitals by the invariant rules (an i is never a dotted capital).</summary>
+    public void SetLetter(string c)
+    {
+        _letter = c.ToUpperInvariant();
+        LetterText?.Text = _letter;
     }
 
     /// <summary>Moves to <paramref name="target"/> while the font shrinks to <paramref name="fontSize"/>;
@@ -43,11 +62,18 @@ public class LetterProjectileActor : Component
         return sequence;
     }
 
-    public Sequence ExtraWordAnim(BoardAnimConfig animConfig, Vector3 collectPosition)
+    /// <summary>An extra word's letter: it pops up and rises, then flies to <paramref name="collectPosition"/> shrinking.</summary>
+    public Sequence ExtraWordAnim(BoardAnimConfig animConfig, Vector3 collectPosition) =>
+        ExtraWordAnim(animConfig.FoundLetterMoveDuration, animConfig.ExtraLetterMoveAnimCurve, collectPosition);
+
+    private Sequence ExtraWordAnim(float moveDuration, Curve moveCurve, Vector3 collectPosition)
     {
         var sequence = Tweens.Sequence()
-            .Append(Transform.TweenPosition(collectPosition with { Z = 0f }, animConfig.FoundLetterMoveDuration).SetEase(animConfig.ExtraLetterMoveAnimCurve))
-            .Join(Transform.TweenScale(0.4f, animConfig.FoundLetterMoveDuration));
+            .Append(Transform.TweenScale(ExtraWordGrowScale, ExtraWordGrowDuration))
+            .Join(Transform.TweenMoveY(Transform.Position.Y + ExtraWordRise, ExtraWordGrowDuration))
+            .Append(Transform.TweenPosition(collectPosition, moveDuration).SetEase(moveCurve));
+        if (LetterText is { } label)
+            sequence.Join(Tweens.To(() => label.FontSize, s => label.FontSize = s, ExtraWordEndFontSize, moveDuration).SetEase(moveCurve));
         return sequence;
     }
 }

@@ -114,7 +114,7 @@ public partial class WordHintContainer : Component
         {
             var cell = completedLetters[i];
             var flying = TakeFlyingLetter();
-            flying.SetupForAnimation(cell.GetText(), cell.Transform.Position, ConfigManager.Fonts.LevelLetterFontSize);
+            flying.SetupForAnimation(cell.GetText(), cell.Transform.Position);
             sequence.Join(flying.FlyTo(entry.GetLetterPosition(i), entry.GetTextSize(), AnimConfig.FoundLetterMoveDuration,
                 AnimConfig.FoundLetterMoveAnimCurve, () => ReleaseFlyingLetter(flying)));
         }
@@ -129,7 +129,7 @@ public partial class WordHintContainer : Component
         foreach (var cell in letters)
         {
             var flying = TakeFlyingLetter();
-            flying.SetupForAnimation(cell.GetText(), cell.Transform.Position, ConfigManager.Fonts.LevelLetterFontSize);
+            flying.SetupForAnimation(cell.GetText(), cell.Transform.Position);
             sequence.Join(flying.ExtraWordAnim(AnimConfig, collectPosition).OnComplete(() => ReleaseFlyingLetter(flying)));
         }
         return sequence;

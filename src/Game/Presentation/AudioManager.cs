@@ -18,6 +18,11 @@ public class AudioManager : MonoSingleton<AudioManager>
     /// <summary>A letter of the opening board landed; <paramref name="index"/> of <paramref name="count"/> sets the pitch.</summary>
     public void OnLetterDrop(int index, int count) => Play("LetterDrop");
 
+    public void OnBoosterLanded() => Play("BoosterLanded");
+
+    /// <summary>A level-end star filled; <paramref name="order"/> is its place among the stars.</summary>
+    public void OnStarCollect(int order) => Play("StarCollect" + order);
+
     private void Play(string sound)
     {
         if (PlayerData.Settings().IsSoundDisabled)
