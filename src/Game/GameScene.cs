@@ -21,6 +21,7 @@ public static class GameScene
         ScreenTemplates.RegisterAll();
         Notices.Watch();
         WordSearchSystemTemplate.Register();
+        BoosterHintTemplates.Register();
 
         var managers = new SceneObject("Managers");
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();

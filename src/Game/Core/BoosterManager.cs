@@ -1,66 +1,126 @@
+using Engine;
+
 namespace Game.Core;
 
-/// <summary>Applies the boosters' hints to the board. The booster counts, their spending and the
-/// light-bulb flight belong to the booster screens, which this build does not have yet: a tap here
-/// hints the cells without spending a booster.</summary>
+/// <summary>Applies the two boosters to the board being played: the first-letter hint (booster 0) on
+/// a word-search or quiz board, and the soft hints of a tapped cell and its neighbours (booster 1).</summary>
 public class BoosterManager : MonoSingleton<BoosterManager>
 {
-    private static readonly GridPosition[] AroundTap =
-        [new(0, 0), new(1, 0), new(-1, 0), new(0, -1), new(0, 1), new(1, 1), new(-1, 1), new(-1, -1), new(1, -1)];
+    public Template? MapPinPrefab;
+    public Template? LightbulbPrefab;
+    public BoosterFirstLetter FirstLetterBooster = new();
+    public BoosterRandomHint RandomHintBooster = new();
 
-    /// <summary>The random-hint booster on a word-search board: the tapped cell and its eight neighbours
-    /// that are neither found nor hinted get a soft hint in their word's colour.</summary>
+    /// <summary>Raised once per spent booster with its id and cost, after the save and before the hint shows.</summary>
+    public event Action<int, int>? BoosterActivatedEvent;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MapPinPrefab ??= Resources.Load<Template>(BoosterHintTemplates.MapPinPath);
+        LightbulbPrefab ??= Resources.Load<Template>(BoosterHintTemplates.LightbulbPath);
+        FirstLetterBooster.Icon ??= BoosterArt.MapPin;
+        RandomHintBooster.Icon ??= BoosterArt.Lightbulb;
+    }
+
+    public BoosterBase GetBooster(int id) => id == 0 ? FirstLetterBooster : RandomHintBooster;
+
+    public void OnBoosterUsed(int id, int cost) => BoosterActivatedEvent?.Invoke(id, cost);
+
+    public void TryActivateBoosterOne()
+    {
+        if (!FirstLetterBooster.TryActivate())
+            return;
+        switch (LevelManager.Current?.GetCurrentGameSystem())
+        {
+            case WordSearchSystem search:
+                HintFirstLetter(search);
+                break;
+        }
+    }
+
     public void TryActivateBoosterTwoForSearch(LetterActor letter)
     {
-        if (LevelManager.Current?.GetCurrentGameSystem() is not WordSearchSystem board)
+        if (LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem board)
+            TryActivateBoosterTwo(board, letter);
+    }
+
+    public void SoftHintLetter(WordSearchSystem game, LetterActor letter) => game.SoftHintLetter(letter);
+
+    private void TryActivateBoosterTwo(LetterBoardSystem board, LetterActor letter)
+    {
+        // Nothing to light up: the booster is kept and the use screen stays open.
+        if (board.GetSoftHintSet(letter).Count == 0 || !RandomHintBooster.TryActivate())
             return;
-        var set = HintSet(board, letter);
-        if (set.Count == 0)
-            return;
+        UIUseBooster.Current.OnLetterSelected();
+        var set = board.GetSoftHintSet(letter);
         foreach (var cell in set)
-            SoftHintLetter(board, cell);
+            board.SoftHintLetter(cell);
         board.SaveLevelProgress();
-        foreach (var cell in set)
-            cell.HintAnim();
+        var sequence = Fly(LightbulbPrefab, UIIngame.TryCurrent?.BoosterTwoButton, letter);
+        for (var i = 0; i < set.Count; i++)
+        {
+            if (i == 0)
+                sequence.Append(set[i].HintAnim());
+            else
+                sequence.Join(set[i].HintAnim());
+        }
     }
 
-    /// <summary>Gives one cell a soft hint; every hinted cell of one word shares one colour.</summary>
-    public static void SoftHintLetter(WordSearchSystem board, LetterActor letter)
+    private void HintFirstLetter(WordSearchSystem board)
     {
-        var fresh = board.GetNewColorId(letter);
-        int colour;
-        if (letter.IsFirstLetter())
-        {
-            colour = letter.GetLockedColorId();
-            if (colour == -1)
-            {
-                colour = fresh;
-                board.UsedColorIds.Add(fresh);
-            }
-        }
-        else
-        {
-            var first = board.GetFirstLetterOfTrail(letter.GetBelongingTrailId());
-            colour = first?.GetLockedColorId() ?? -1;
-            if (colour == -1)
-            {
-                colour = fresh;
-                board.UsedColorIds.Add(fresh);
-                first?.SetLockedColorId(fresh);
-            }
-        }
-        board.OnLetterSoftHinted(letter);
-        letter.SetAsRandomLetterHint(colour);
+        if (PickFirstLetterEntry(board.WordHintContainer) is not { } entry || board.GetTrail(entry) is not { Paths.Count: > 0 } trail
+            || board.GetLetter(trail.Paths[0]) is not { } first)
+            return;
+        var colour = FirstLetterColour(board, first);
+        board.OnTrailHinted(trail);
+        first.SetAsFirstLetterHint(colour);
+        if (board.WordHintContainer is { } list && trail.Id < list.WordHints.Count)
+            list.WordHints[trail.Id].OnHinted(ThemeManager.Current?.GetColorForTrail(colour) ?? Color.White, colour);
+        FlyFirstLetterHint(first);
     }
 
-    private static List<LetterActor> HintSet(WordSearchSystem board, LetterActor tapped)
+    /// <summary>The list position of a random word still to find and unhinted, starred hidden words
+    /// first, then starred, then hidden, then any; null when every word is found or hinted.</summary>
+    public static int? PickFirstLetterEntry(WordHintContainer? list)
     {
-        var set = new List<LetterActor>();
-        foreach (var step in AroundTap)
+        if (list is null)
+            return null;
+        var open = Enumerable.Range(0, list.WordHints.Count).Where(i => !list.WordHints[i].IsCompleted() && !list.WordHints[i].IsHinted()).ToList();
+        Func<WordHintActor, bool>[] classes = [w => w.IsStarred() && w.IsHidden(), w => w.IsStarred(), w => w.IsHidden(), _ => true];
+        foreach (var fits in classes)
         {
-            if (board.GetLetter(tapped.GetGridPosition() + step) is { } cell && !cell.IsCompleted() && !cell.IsHinted())
-                set.Add(cell);
+            var pick = open.Where(i => fits(list.WordHints[i])).ToList();
+            if (pick.Count > 0)
+                return Utility.GetRandom(pick);
         }
-        return set;
+        return null;
+    }
+
+    /// <summary>A first cell that already carries a soft hint keeps its colour.</summary>
+    private static int FirstLetterColour(LetterBoardSystem board, LetterActor first)
+    {
+        if (first.GetColorId() != -1)
+            return first.GetColorId();
+        var colour = board.GetNewColorId(first);
+        board.UsedColorIds.Add(colour);
+        return colour;
+    }
+
+    private void FlyFirstLetterHint(LetterActor first) =>
+        Fly(MapPinPrefab, UIIngame.TryCurrent?.BoosterOneButton, first).Append(first.HintAnim());
+
+    /// <summary>The hint icon's flight from the booster's button onto the letter; the letters' own hint
+    /// animation is appended by the caller, so they light up as it lands.</summary>
+    private Sequence Fly(Template? icon, UIBoosterButton? from, LetterActor letter)
+    {
+        var sequence = Tweens.Sequence();
+        if (icon is null || from is null || CameraManager.Current is not { } camera)
+            return sequence;
+        var actor = Scene.Instantiate(icon, Transform).GetComponent<BoosterLetterHintAnimActor>();
+        if (actor is null)
+            return sequence;
+        actor.Setup(camera.GetWorldPositionOf(from.Transform));
+        return sequence.Append(actor.Animate(letter));
     }
 }

@@ -70,7 +70,9 @@ public partial class WordSearchSystem
         screen?.ExtraWordCollectAnim();
         if (WordHintContainer is not null)
         {
-            var target = screen?.ExtraWordsButton is { } button ? button.Transform.Position with { Z = 0f } : GetTopPositionOfLevel();
+            var target = screen?.ExtraWordsButton is { } button && CameraManager.Current is { } camera
+                ? camera.GetWorldPositionOf(button.Transform)
+                : GetTopPositionOfLevel();
             var sequence = Tweens.Sequence().Append(WordHintContainer.OnExtraWordFound(letters, target));
             if (screen is not null)
                 sequence.AppendCallback(() => screen.ExtraWordCollectAnim());

@@ -85,6 +85,10 @@ public class CameraManager : MonoSingleton<CameraManager>
         return cam.ScreenToWorld(new Vector3(pos.X, pos.Y, -cam.Transform.Position.Z));
     }
 
+    /// <summary>The world point in the plane z = 0 over an interface element, whose transforms live in
+    /// screen pixels.</summary>
+    public Vector3 GetWorldPositionOf(Transform element) => GetWorldPosition(new Vector2(element.Position.X, element.Position.Y)) with { Z = 0f };
+
     public Vector3 GetWorldToScreenPosition(Vector3 pos) => RequireCamera().WorldToScreen(pos);
 
     /// <summary>A world point on the reference canvas, measured from its centre.</summary>

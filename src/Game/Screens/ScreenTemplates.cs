@@ -16,6 +16,9 @@ public static class ScreenTemplates
         Register<UIOutOfTimeBanner>(UIOutOfTimeBanner.BuildTemplate);
         Register<UITimeRunOut>(UITimeRunOut.BuildTemplate);
         Register<UINotice>(UINotice.BuildTemplate);
+        Register<UIUseBooster>(UIUseBooster.BuildTemplate);
+        Register<UIBuyBooster>(UIBuyBooster.BuildTemplate);
+        Register<UIFloatingText>(UIFloatingText.BuildTemplate);
     }
 
     /// <summary>A hidden screen's root: a full-screen rectangle with its own canvas (disabled), input

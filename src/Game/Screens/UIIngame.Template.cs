@@ -44,8 +44,10 @@ public partial class UIIngame
         var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, BottomBarY), new Vector2(1000f, 180f));
         var extra = ScreenTemplates.IconButton(bottomBar.Transform, "ExtraWordsButton", new Vector2(0.5f, 0.5f), Vector2.Zero, 150f, Icon.Plus, ButtonColor);
         var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.ArrowRight);
-        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", Vector2.Zero, Icon.Bulb);
-        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Wand);
+        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", Vector2.Zero, Icon.Star);
+        one.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.MapPin;
+        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Bulb);
+        two.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.Lightbulb;
         var refill = Widget(t, "DiamondRefillButton", new Vector2(1f, 0f), new Vector2(-110f, 340f), new Vector2(120f, 120f));
         var refillCanvas = refill.AddComponent<Canvas>();
         refillCanvas.Enabled = false;
@@ -71,6 +73,8 @@ public partial class UIIngame
         screen.DiamondRefillButton = refillButton;
         back.OnClick += () => screen.OnBackButton();
         spin.Button!.OnClick += () => screen.OnSpinLevelButton();
+        one.Button!.OnClick += () => screen.OnBoosterOneButton();
+        two.Button!.OnClick += () => screen.OnBoosterTwoButton();
         return root;
     }
 
@@ -86,6 +90,8 @@ public partial class UIIngame
         var button = ScreenTemplates.IconButton(parent, name, new Vector2(0.5f, 0.5f), position, 150f, icon, ButtonColor);
         var canvas = button.SceneObject.AddComponent<Canvas>();
         canvas.Enabled = false;
+        // A canvas of its own takes touches only through a raycaster of its own.
+        button.SceneObject.AddComponent<Raycaster>().Enabled = false;
         var booster = button.SceneObject.AddComponent<UIBoosterButton>();
         booster.Canvas = canvas;
         booster.Button = button;

@@ -182,8 +182,9 @@ public partial class UIIngame : UIScreen<UIIngame>
         ThemeAlertText.SceneObject.SetActive(alert);
         SpinLevelButton.SetCanvas(TutorialManager.Current?.IsSpinEnabled() == true);
         var currency = PlayerData.Currency();
-        BoosterOneButton.Setup(currency.BoosterOneCount, BoosterOneButton.Cost);
-        BoosterTwoButton.Setup(currency.BoosterTwoCount, BoosterTwoButton.Cost);
+        var boosters = BoosterManager.Current;
+        BoosterOneButton.Setup(currency.BoosterOneCount, boosters?.FirstLetterBooster.Cost ?? 0);
+        BoosterTwoButton.Setup(currency.BoosterTwoCount, boosters?.RandomHintBooster.Cost ?? 0);
         LayoutBottomRow();
     }
 
@@ -206,6 +207,30 @@ public partial class UIIngame : UIScreen<UIIngame>
         GameManager.Current?.OnButtonPressed();
         AudioManager.Current?.OnLevelSpin();
         LevelManager.Current?.SpinLevel();
+    }
+
+    public void OnBoosterOneButton() => OnBoosterButton(0);
+
+    public void OnBoosterTwoButton() => OnBoosterButton(1);
+
+    /// <summary>Offers the diamond refill; nothing in the game brings it up yet.</summary>
+    public void ShowDiamondRewarded() => DiamondRefillButton.Show();
+
+    /// <summary>Opens the booster's popup, or closes it when it is already open; with none held the
+    /// booster offers more instead.</summary>
+    private void OnBoosterButton(int id)
+    {
+        if (!_levelStartAnimEnded)
+            return;
+        if (UIUseBooster.Exists && UIUseBooster.Current.IsCanvasActive())
+        {
+            UIUseBooster.Current.CloseFromBooster(id);
+            return;
+        }
+        if (BoosterManager.Current?.GetBooster(id) is { } booster && booster.HasInventory())
+            UIUseBooster.Current.ShowForBooster(id);
+        _hintBoosterTimer = 0f;
+        GameManager.Current?.OnButtonPressed();
     }
 
     /// <summary>Pause: gives the level up in this build, which has no pause popup yet.</summary>

@@ -28,12 +28,16 @@ public class UIBoosterButton : Component
     {
         if (Canvas is not null)
             Canvas.Enabled = enabled;
+        if (GetComponent<Raycaster>() is { } raycaster)
+            raycaster.Enabled = enabled;
     }
 
     /// <summary>Lifts the button above the dimming of the booster popup, or lowers it again.</summary>
     public void SetOverlay(bool isOverlay)
     {
-        if (Canvas is not null)
-            Canvas.SortingLayer = isOverlay ? SortingLayers.Overlay : SortingLayers.Default;
+        if (Canvas is null)
+            return;
+        Canvas.SortingLayer = isOverlay ? SortingLayers.Overlay : SortingLayers.Default;
+        Canvas.OverrideSorting = isOverlay;
     }
 }
