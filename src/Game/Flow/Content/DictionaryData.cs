@@ -8,7 +8,7 @@ public class DictionaryData
 {
     public Language Language;
 
-    private HashSet<string>? _words;
+    private WordSet? _words;
 
     /// <summary>Whether a word list is loaded; not part of the stored record.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
@@ -19,9 +19,9 @@ public class DictionaryData
     {
         try
         {
-            var text = LevelManager.Instance?.LoadTextAsset(Language)
+            var bytes = LevelManager.Instance?.LoadTextAsset(Language)
                 ?? throw new InvalidOperationException($"the word list \"{Language}\" is missing from its content package");
-            LoadWords(text);
+            LoadWords(bytes);
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or InvalidDataException)
         {
@@ -31,9 +31,13 @@ public class DictionaryData
     }
 
     /// <summary>Takes the lines of <paramref name="text"/> as the word set, as they stand.</summary>
-    public void LoadWords(string text)
+    public void LoadWords(string text) => LoadWords(System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Takes the lines of the UTF-8 text <paramref name="utf8"/> as the word set, as they stand;
+    /// the set keeps the bytes.</summary>
+    public void LoadWords(byte[] utf8)
     {
-        var words = new HashSet<string>(text.Split('\n'), StringComparer.Ordinal);
+        var words = new WordSet(utf8);
         ReportOddLines(words);
         _words = words;
     }
@@ -53,10 +57,9 @@ public class DictionaryData
 
     // Such lines never match a drawn word (always upper case, never ending in a carriage return),
     // so a word list holding them is broken; the content builder never writes one.
-    private void ReportOddLines(HashSet<string> words)
+    private void ReportOddLines(WordSet words)
     {
-        var withReturn = words.Count(w => w.EndsWith('\r'));
-        var lowerCase = words.Count(w => w.Any(char.IsLower));
+        var (withReturn, lowerCase) = words.CountOddLines();
         if (withReturn > 0)
             Log.Error($"The {Language} word list has {withReturn} lines ending in a carriage return; those words will never match.");
         if (lowerCase > 0)

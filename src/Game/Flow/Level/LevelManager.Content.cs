@@ -35,9 +35,10 @@ public partial class LevelManager
     public DictionaryData? LoadDictionaryData(string languageName) =>
         CheckAssetBundle(languageName) ? ContentPackages.Load<DictionaryData>(languageName + "Dictionary") : null;
 
-    /// <summary>The text asset named after the language (its word list), or null.</summary>
-    public string? LoadTextAsset(Language language) =>
-        CheckAssetBundle(language.ToString()) ? ContentPackages.LoadText(language.ToString()) : null;
+    /// <summary>The UTF-8 bytes of the text asset named after the language (its word list), or null.
+    /// Bytes, not text: the dictionary searches them as they are, at half the memory of a string.</summary>
+    public byte[]? LoadTextAsset(Language language) =>
+        CheckAssetBundle(language.ToString()) ? ContentPackages.LoadBytes(language.ToString()) : null;
 
     /// <summary>True when the last package asked for could not be opened.</summary>
     public bool PackageBroken { get; private set; }

@@ -83,4 +83,20 @@ public sealed class DictionaryDataTests : IDisposable
         dictionary.UnloadDictionary();
         Assert.False(dictionary.IsValidWord("DOG"));
     }
+
+    [Theory]
+    [InlineData("ЩУКА\nДОМА\nВОДЫ\n", "ДОМА", true)]
+    [InlineData("ЩУКА\nДОМА\nВОДЫ\n", "ДОМ", false)]
+    [InlineData("ZEBRA\nAPPLE\nCORAÇAO\nMAE", "CORAÇAO", true)]
+    [InlineData("ZEBRA\nAPPLE\nCORAÇAO\nMAE", "MAE", true)]
+    [InlineData("ZEBRA\nAPPLE\nCORAÇAO\nMAE", "ZEBRAS", false)]
+    [InlineData("\uFEFFCAT\nDOG", "CAT", true)]
+    [InlineData("CAT\n\nDOG", "", true)]
+    [InlineData("CAT\nDOG", "", false)]
+    public void The_set_holds_exactly_its_lines_sorted_or_not(string words, string word, bool held)
+    {
+        _tutorial.Config.ExtraWordsTutorials.Add(new TutorialExtraWordModel());
+
+        Assert.Equal(held, Loaded(words).IsValidWord(word));
+    }
 }
