@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Engine;
 
 namespace Game.Core;
 
@@ -28,7 +30,11 @@ public struct GridPosition : IEquatable<GridPosition>
 
     public override readonly int GetHashCode() => HashCode.Combine(X, Y);
 
-    public override readonly string ToString() => $"({X},{Y})";
+    public override readonly string ToString() => string.Create(CultureInfo.InvariantCulture, $"({X},{Y})");
 
     public readonly Vector3 ToVector3() => new(X, Y, 0f);
+
+    public readonly Vector2Int ToVector2Int() => new(X, Y);
+
+    public readonly bool IsEquals(Vector2Int v) => v.X == X && v.Y == Y;
 }

@@ -12,6 +12,9 @@ public partial class LetterActor : Component
     public const int HintOrderAbovePath = 5;
     public const float FoundLetterShade = 0.1618f;
 
+    /// <summary>Found letters must stay readable on their trail, light yellows included.</summary>
+    public const float FoundLetterContrast = 3f;
+
     public int Id;
     public LetterAnimConfig AnimConfig = TuningAssets.Get<LetterAnimConfig>();
     public TextRenderer? LetterText;
@@ -271,7 +274,8 @@ public partial class LetterActor : Component
 
     private Color ActiveLetterColor => Theme?.GetColorForActiveLetter() ?? Color.White;
 
-    private Color FoundLetterColor(float alpha) => Utility.Shadow(GetColorData(), FoundLetterShade).WithAlpha(alpha);
+    private Color FoundLetterColor(float alpha) =>
+        Utility.ReadableShade(GetColorData(), FoundLetterShade, FoundLetterContrast).WithAlpha(alpha);
 
     private void SetTrailColor(Color color, float alpha)
     {

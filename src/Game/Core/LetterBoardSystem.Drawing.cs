@@ -22,6 +22,7 @@ public abstract partial class LetterBoardSystem
             _input.InputEvent += OnInput;
             _input.InputUpEvent += OnInputUp;
             _input.CancelInputEvent += OnInputCancel;
+            _input.AbandonInputEvent += OnInputAbandon;
             _input.UIInputDownEvent += OnUIInputDown;
         }
         _sdk = Vornix.Current;
@@ -37,6 +38,7 @@ public abstract partial class LetterBoardSystem
             _input.InputEvent -= OnInput;
             _input.InputUpEvent -= OnInputUp;
             _input.CancelInputEvent -= OnInputCancel;
+            _input.AbandonInputEvent -= OnInputAbandon;
             _input.UIInputDownEvent -= OnUIInputDown;
         }
         _input = null;
@@ -49,6 +51,9 @@ public abstract partial class LetterBoardSystem
     {
         if (_usingBoosterId != -1)
             return;
+        // A second finger's press (or a release the window never reported) ends the first path cleanly.
+        if (_isDrawing)
+            OnInputUp(pos);
         var cell = WorldToGridPosition(ScreenToWorld(pos));
         if (IsPositionOutOfBounds(cell))
         {
@@ -105,6 +110,26 @@ public abstract partial class LetterBoardSystem
     }
 
     public void OnInputCancel() => OnInputUp(Vector2.Zero);
+
+    /// <summary>Drops the path being drawn without checking it: its cells lose their paint.</summary>
+    public void OnInputAbandon()
+    {
+        if (!_isDrawing)
+            return;
+        _isDrawing = false;
+        foreach (var cell in _drawingPath)
+        {
+            if (GetLetter(cell) is { } letter)
+            {
+                letter.SetActiveLetter(false);
+                letter.OnUnpaint();
+            }
+        }
+        ActiveLetter?.ResetData();
+        PaintedWordDisplay?.ResetData();
+        _drawingPath = [];
+        _currentColorId = -1;
+    }
 
     public void OnFocusLost() => OnInputCancel();
 

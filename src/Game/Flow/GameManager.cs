@@ -95,7 +95,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     /// <summary>A purchase granted every theme; does not save.</summary>
     public void OnAllThemesUnlocked() => PlayerData.Theme().IsUnlockedAll = true;
 
-    private void OnLevelStartAnimEnd() => SetBoardInput(true);
+    private void OnLevelStartAnimEnd() => LevelManager.GiveBoardInputBack();
 
     private void OnInternetConnectionStateChanged(bool connected)
     {

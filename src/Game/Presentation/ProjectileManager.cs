@@ -54,13 +54,6 @@ public class ProjectileManager : MonoSingleton<ProjectileManager>
             });
     }
 
-    /// <summary>The world point under an interface element's centre; the interface's corners are screen pixels.</summary>
-    private static Vector3 TargetOf(Transform? element)
-    {
-        if (element is not RectTransform rect || CameraManager.Current is not { } camera)
-            return Vector3.Zero;
-        var corners = rect.GetWorldCorners();
-        var centre = (corners[0] + corners[2]) / 2f;
-        return camera.GetWorldPosition(new Vector2(centre.X, centre.Y));
-    }
+    private static Vector3 TargetOf(Transform? element) =>
+        element is not null && CameraManager.Current is { } camera ? camera.GetWorldPositionOf(element) : Vector3.Zero;
 }

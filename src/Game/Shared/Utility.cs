@@ -48,6 +48,30 @@ public static partial class Utility
         return Color.FromHsv(h, Math.Clamp(s + amount, 0f, 1f), Math.Clamp(v - amount, 0f, 1f), 1f);
     }
 
+    /// <summary>The contrast ratio of two colours by their relative luminance, from 1 (equal) to 21.</summary>
+    public static float ContrastRatio(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>The letter colour for a letter on <paramref name="trail"/>: the trail's shade, pushed darker on a
+    /// light trail (or lighter on a dark one) until it stands out by at least <paramref name="minRatio"/>.</summary>
+    public static Color ReadableShade(Color trail, float shade, float minRatio)
+    {
+        var colour = Shadow(trail, shade);
+        var darker = Luminance(trail) > 0.18f;
+        for (var step = 1; step <= 20 && ContrastRatio(colour, trail) < minRatio; step++)
+            colour = darker ? Shadow(trail, shade + 0.05f * step) : Color.Lerp(trail, Color.White, 0.05f * step + shade);
+        return colour;
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    }
+
     /// <summary>The short countdown text: at most two units, largest first, zero units skipped except the seconds.</summary>
     public static string FormatTime(float seconds)
     {
@@ -101,7 +125,8 @@ public static partial class Utility
     {
         var transform = target.Transform;
         var scale = transform.LocalScale;
-        if (scale.X == 0f)
+        // A flat axis has no point to scale from; dividing by it would make the position NaN.
+        if (scale.X == 0f || scale.Y == 0f || scale.Z == 0f)
             return;
         var position = transform.Position;
         transform.LocalScale = newScale;

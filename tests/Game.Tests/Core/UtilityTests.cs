@@ -70,10 +70,48 @@ public sealed class UtilityTests
         Assert.Equal(new Vector3(3, 3, 0), obj.Transform.Position);
         Assert.Equal(new Vector3(2, 2, 1), obj.Transform.LocalScale);
 
-        obj.Transform.LocalScale = new Vector3(0, 1, 1);
-        Utility.ScaleAround(obj, Vector3.Zero, new Vector3(5, 5, 5));
-        Assert.Equal(new Vector3(0, 1, 1), obj.Transform.LocalScale);
-        Assert.Equal(new Vector3(3, 3, 0), obj.Transform.Position);
+        foreach (var flat in new[] { new Vector3(0, 1, 1), new Vector3(1, 0, 1), new Vector3(1, 1, 0) })
+        {
+            obj.Transform.LocalScale = flat;
+            Utility.ScaleAround(obj, Vector3.Zero, new Vector3(5, 5, 5));
+            Assert.Equal(flat, obj.Transform.LocalScale);
+            Assert.Equal(new Vector3(3, 3, 0), obj.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void Found_letters_stand_out_from_every_theme_s_trail_colours_by_three_to_one()
+    {
+        var trails = ThemeCatalog.Create().SelectMany(t => t.TrailColors)
+            .Concat([Color.FromHex("#FFF59D"), Color.FromHex("#FFFFFF"), Color.FromHex("#101010"), Color.FromHex("#FFD54F")]);
+        Assert.All(trails, trail =>
+        {
+            var letter = Utility.ReadableShade(trail, LetterActor.FoundLetterShade, LetterActor.FoundLetterContrast);
+            Assert.True(Utility.ContrastRatio(letter, trail) >= 3f, $"{letter} on {trail}: {Utility.ContrastRatio(letter, trail):0.00}");
+        });
+        Assert.Equal(21f, Utility.ContrastRatio(Color.Black, Color.White), 2);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ru-RU")]
+    [InlineData("ar-SA")]
+    public void Grid_cells_convert_to_integer_vectors_and_print_the_same_in_every_culture(string culture)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            var cell = new GridPosition(-3, 12);
+            Assert.Equal(new Vector2Int(-3, 12), cell.ToVector2Int());
+            Assert.True(cell.IsEquals(new Vector2Int(-3, 12)));
+            Assert.False(cell.IsEquals(new Vector2Int(12, -3)));
+            Assert.Equal("(-3,12)", cell.ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]

@@ -74,9 +74,12 @@ public sealed class GameConfig
     /// <summary>Forgets the loaded asset (test isolation).</summary>
     internal static void ClearInstance() => _instance = null;
 
+    // A copy: remote values written into the cache must never change the build's default profile.
     private static GameConfigModel DefaultModel() => new()
     {
-        UserProfile = VornixSettings.Instance?.Profile ?? new Quillmere.Profile(),
+        UserProfile = VornixSettings.Instance?.Profile is { } profile
+            ? Json.FromJson<Quillmere.Profile>(Json.ToJson(profile)) ?? new Quillmere.Profile()
+            : new Quillmere.Profile(),
         GameVersion = AppVersion.Current,
     };
 

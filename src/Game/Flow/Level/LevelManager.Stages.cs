@@ -119,7 +119,7 @@ public partial class LevelManager
             sequence.Append(opening);
         sequence.AppendCallback(() =>
         {
-            SetBoardInput(true);
+            GiveBoardInputBack();
             UIBlockInput.Current.Hide();
             NextStageAnimCompletedEvent?.Invoke(_currentStage);
         });
@@ -196,6 +196,14 @@ public partial class LevelManager
         _generatedGameSystems.Add(board);
         board.InitializeSystem(copy);
         return board;
+    }
+
+    /// <summary>The end of an animation opens the board again only while the level is being played: a
+    /// time-out during a stage hand-over, or leaving during the opening, keeps it closed.</summary>
+    internal static void GiveBoardInputBack()
+    {
+        if (GameManager.Current?.State == GameState.Playing)
+            SetBoardInput(true);
     }
 
     /// <summary>Opens or closes the board to the player's touches.</summary>

@@ -8,16 +8,22 @@ namespace Game.Flow.Save;
 /// own defaults for keys the text lacks, so an older or partial copy never zeroes a field.</summary>
 internal static class PlayerDataForms
 {
-    private static readonly JsonSerializerOptions Local = new()
+    private static readonly JsonSerializerOptions Local = WithFiniteNumbers(new()
     {
         IncludeFields = true,
-    };
+    });
 
-    private static readonly JsonSerializerOptions Cloud = new()
+    private static readonly JsonSerializerOptions Cloud = WithFiniteNumbers(new()
     {
         IncludeFields = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+    });
+
+    private static JsonSerializerOptions WithFiniteNumbers(JsonSerializerOptions options)
+    {
+        FiniteNumberConverters.AddTo(options);
+        return options;
+    }
 
     public static string ToLocalForm(PlayerDataModel model) => JsonSerializer.Serialize(model, Local);
 
@@ -26,6 +32,11 @@ internal static class PlayerDataForms
     {
         var model = JsonSerializer.Deserialize<PlayerDataModel>(text, Local) ?? throw new JsonException("the stored record is null");
         ReportRepairs(RecordRepair.FillNulls(model));
+        if (model.ProgressionData.CurrentLevel < 0)
+        {
+            Engine.Log.Warning($"The player record held level {model.ProgressionData.CurrentLevel}; play goes on from the first level.");
+            model.ProgressionData.CurrentLevel = 0;
+        }
         return model;
     }
 

@@ -104,7 +104,8 @@ public partial class ThemeManager
     {
         var icons = HintIcons.Length;
         var colors = Theme.TrailColors.Count;
-        if (icons == 0 || colors == 0)
+        // -1 is "no colour yet"; it has no icon of its own.
+        if (icons == 0 || colors == 0 || colorId < 0)
             return null;
         return HintIcons[(colorId / colors + colorId % icons) % icons];
     }

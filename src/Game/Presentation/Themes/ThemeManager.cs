@@ -29,7 +29,14 @@ public partial class ThemeManager : MonoSingleton<ThemeManager>
 
     public void SetBackground(int id)
     {
-        CurrentBackground = Backgrounds.FirstOrDefault(b => b.Id == id);
+        var chosen = Backgrounds.FirstOrDefault(b => b.Id == id);
+        if (chosen is null && Backgrounds.Count > 0)
+        {
+            // A theme id from a damaged record or an old build keeps the board drawable.
+            chosen = CurrentBackground ?? Backgrounds[0];
+            Engine.Log.Warning($"No theme has the id {id}; the theme \"{chosen.Id}\" stays.");
+        }
+        CurrentBackground = chosen;
         ApplyThemeMaterials();
         if (CurrentBackground is not null)
             BackgroundManager.Current?.SetBackground(CurrentBackground);

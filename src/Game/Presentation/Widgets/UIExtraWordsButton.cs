@@ -11,12 +11,12 @@ public class UIExtraWordsButton : Component
 
     public void Setup(int count) => Count = count;
 
-    /// <summary>A new extra word arrived: the count rises with a pop.</summary>
+    /// <summary>A new extra word arrived: the count shows the level's list, with a pop.</summary>
     public Sequence WordAddedAnim()
     {
         _animation?.Complete();
         _animation = Tweens.Sequence()
-            .AppendCallback(() => Count++)
+            .AppendCallback(() => Count = LevelManager.Current?.ExtraWords.Count ?? Count + 1)
             .Append(Transform.TweenScale(1.3f, 0.2f).SetEase(Ease.InQuad))
             .Append(Transform.TweenScale(1f, 0.15f).SetEase(Ease.OutQuad));
         return _animation;

@@ -20,10 +20,11 @@ public class DefaultInputManager : InputManager
             case TouchPhase.Began:
                 OnInputDown(touch.Position);
                 break;
-            // A touch the system takes away ends the gesture like a lift, so no path stays half drawn.
             case TouchPhase.Ended:
-            case TouchPhase.Canceled:
                 OnInputUp(touch.Position);
+                break;
+            case TouchPhase.Canceled:
+                OnInputCanceled(touch.Position);
                 break;
             default:
                 OnInput(touch.Position);
@@ -48,6 +49,19 @@ public class DefaultInputManager : InputManager
         if (IsInputDisabled || !_hasCatchedOnInputDown)
             return;
         base.OnInput(pos);
+    }
+
+    /// <summary>A touch the system takes away: the interface still gets its release, so no button stays
+    /// pressed, but the board drops the path instead of submitting a word the player never finished.</summary>
+    public void OnInputCanceled(Vector2 pos)
+    {
+        if (_hasCatchedOnUIInputDown)
+            OnUIInputUp(pos);
+        _hasCatchedOnUIInputDown = false;
+        if (!_hasCatchedOnInputDown)
+            return;
+        _hasCatchedOnInputDown = false;
+        OnInputAbandoned();
     }
 
     public override void OnInputUp(Vector2 pos)

@@ -23,6 +23,9 @@ public class InputManager : MonoSingleton<InputManager>
     public event Action<Vector2>? UIInputUpEvent;
     public event Action? CancelInputEvent;
 
+    /// <summary>The system took the touch away (not the player's lift): the gesture is dropped, not submitted.</summary>
+    public event Action? AbandonInputEvent;
+
     public virtual void OnInput(Vector2 pos) => InputEvent?.Invoke(pos);
 
     public virtual void OnUIInput(Vector2 pos) => UIInputEvent?.Invoke(pos);
@@ -37,6 +40,8 @@ public class InputManager : MonoSingleton<InputManager>
     public virtual void CancelInput() => CancelInputEvent?.Invoke();
 
     public void OnUIInputDown(Vector2 pos) => UIInputDownEvent?.Invoke(pos);
+
+    protected void OnInputAbandoned() => AbandonInputEvent?.Invoke();
 
     public void SetEnabled(bool isEnabled) => IsInputDisabled = !isEnabled;
 

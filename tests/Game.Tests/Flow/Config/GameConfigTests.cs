@@ -53,7 +53,7 @@ public sealed class GameConfigTests : IDisposable
 
         GameConfig.LoadData();
 
-        Assert.Same(VornixSettings.Instance.Profile, GameConfig.Config().UserProfile);
+        Assert.Equal(Json.ToJson(VornixSettings.Instance.Profile), Json.ToJson(GameConfig.Config().UserProfile));
         Assert.Equal(250, GameConfig.Config().UserProfile.refill_cost);
         Assert.Equal("1.2.1", GameConfig.Config().GameVersion);
         Assert.False(Prefs.HasKey(GameConfig.StoreKey));
@@ -70,6 +70,21 @@ public sealed class GameConfigTests : IDisposable
         GameConfig.LoadData();
 
         Assert.Equal(777, GameConfig.Config().UserProfile.theme_cost);
+    }
+
+    [Fact]
+    public void The_cache_is_a_copy_so_writing_it_leaves_the_build_s_default_profile_alone()
+    {
+        var defaults = VornixSettings.Instance!.Profile;
+        var before = defaults.theme_cost;
+        GameConfig.LoadData();
+
+        GameConfig.Config().UserProfile.theme_cost = before + 777;
+
+        Assert.NotSame(defaults, GameConfig.Config().UserProfile);
+        Assert.Equal(before, VornixSettings.Instance!.Profile.theme_cost);
+        GameConfig.DeleteCache();
+        Assert.Equal(before, GameConfig.Config().UserProfile.theme_cost);
     }
 
     [Fact]

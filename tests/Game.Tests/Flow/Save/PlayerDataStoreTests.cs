@@ -90,6 +90,38 @@ public sealed class PlayerDataStoreTests : IDisposable
         Assert.Equal("also damaged", Prefs.GetString(PlayerData.UnreadableStoreKey + ".1", ""));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_that_is_not_finite_is_saved_as_zero_and_later_saves_still_work(float bad)
+    {
+        PlayerData.LoadData();
+        PlayerData.Instance.Model.PlayStyleData.PlayerSkillLevel = bad;
+        PlayerData.Currency().TotalCoins = 321;
+
+        PlayerData.SaveData();
+
+        var stored = PlayerDataForms.FromLocalForm(Stored);
+        Assert.Equal(0f, stored.PlayStyleData.PlayerSkillLevel);
+        Assert.Equal(321, stored.CurrencyData.TotalCoins);
+        Assert.Contains(_game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("saved as 0"));
+        PlayerData.Currency().TotalCoins = 322;
+        PlayerData.SaveData();
+        Assert.Equal(322, PlayerDataForms.FromLocalForm(Stored).CurrencyData.TotalCoins);
+    }
+
+    [Fact]
+    public void A_negative_level_in_a_damaged_record_reads_as_the_first_level()
+    {
+        Store(Played(-5, "2.0.0"));
+
+        PlayerData.LoadData();
+
+        Assert.Equal(0, PlayerData.Instance.Model.ProgressionData.CurrentLevel);
+        Assert.Contains(_game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("-5"));
+    }
+
     [Fact]
     public void Reset_forgets_the_record_and_a_restart_without_a_save_is_a_new_player()
     {

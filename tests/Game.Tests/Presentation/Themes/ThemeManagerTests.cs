@@ -64,6 +64,18 @@ public sealed class ThemeManagerTests : IDisposable
         Assert.Equal("Hint1", _themes.GetHintIcon(3)!.Name);
         Assert.Equal("Hint0", _themes.GetHintIcon(0)!.Name);
         Assert.Equal("Hint2", _themes.GetHintIcon(4)!.Name);
+        Assert.Null(_themes.GetHintIcon(-1));
+    }
+
+    [Fact]
+    public void Choosing_a_theme_id_that_names_no_theme_keeps_the_one_shown_with_a_warning()
+    {
+        Launch(selected: 20);
+
+        _themes.SetBackground(12345);
+
+        Assert.Equal(20, _themes.CurrentBackground!.Id);
+        Assert.Contains(_game.Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("12345"));
     }
 
     [Theory]
