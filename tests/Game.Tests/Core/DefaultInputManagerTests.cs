@@ -47,6 +47,7 @@ public sealed class DefaultInputManagerTests : IDisposable
         _input.UIInputDownEvent += p => _events.Add("ui-down");
         _input.UIInputEvent += p => _events.Add("ui-move");
         _input.UIInputUpEvent += p => _events.Add("ui-up");
+        _input.AbandonInputEvent += () => _events.Add("abandon");
         _host.Step();
     }
 
@@ -163,15 +164,16 @@ public sealed class DefaultInputManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_touch_the_system_cancels_ends_the_board_gesture_like_a_lift()
+    public void A_touch_the_system_cancels_releases_the_interface_and_abandons_the_board_gesture()
     {
         Build();
 
         Frame(() => _host.Press(OnBoard));
         Frame(() => _host.Move(OnBoard2));
         Frame(() => _host.Cancel());
+        Frame(() => _host.Move(OnBoard));
 
-        Assert.Equal(["ui-down", "down", "ui-move", "move", "ui-up", "up"], _events);
+        Assert.Equal(["ui-down", "down", "ui-move", "move", "ui-up", "abandon"], _events);
     }
 
     [Fact]
