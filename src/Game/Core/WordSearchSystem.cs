@@ -65,9 +65,12 @@ public partial class WordSearchSystem : LetterBoardSystem
 
     public int GetCurrentDiamondHP() => WordHintContainer?.GetCurrentDiamondHP() ?? 0;
 
-    /// <summary>The word list shows the break; the board keeps nothing of it.</summary>
+    /// <summary>The word list shows the break; when the player could pay for it with a ticket or a
+    /// video, the in-level screen offers to restore the diamond.</summary>
     public void OnDiamondBreak()
     {
+        if (AdManager.Current is { } ads && (ads.HasSkipAds() || ads.IsRewardedReady(shouldLog: false)))
+            UIIngame.TryCurrent?.ShowDiamondRewarded();
     }
 
     public void OnDiamondRefill() => WordHintContainer?.OnDiamondRefill();

@@ -19,28 +19,11 @@ public partial class UIIngame
         var alert = Badge(theme.Transform, "ThemeAlertImage");
         var alertText = Badge(alert.Transform, "ThemeAlertText");
         var levelText = Widget(t, "LevelText", new Vector2(0.5f, 0.5f), new Vector2(0f, 1092f), new Vector2(600f, 110f)).AddComponent<UITextWithShadow>();
-        var bar = Widget(t, "StageProgressBar", top, new Vector2(0f, -300f), new Vector2(700f, 60f)).AddComponent<UIStageProgressBar>();
-        var clock = Widget(t, "LevelClock", top, new Vector2(0f, -300f), new Vector2(260f, 90f));
-        var clockCanvas = clock.AddComponent<Canvas>();
-        clockCanvas.Enabled = false;
-        var levelClock = clock.AddComponent<UILevelClock>();
-        levelClock.Canvas = clockCanvas;
-        var hand = Widget(clock.Transform, "ClockTickImage", new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(70f, 70f)).AddComponent<Image>();
-        hand.Sprite = Painter.Icon(Icon.Clock);
-        hand.RaycastTarget = false;
-        levelClock.ClockTickImage = hand;
-        var time = Widget(clock.Transform, "ClockTimer", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(180f, 90f)).AddComponent<Label>();
-        time.FontSize = 64f;
-        time.Bold = true;
-        time.Alignment = TextAlignment.Left;
-        time.RaycastTarget = false;
-        levelClock.ClockTimer = time;
-        var stars = Widget(t, "StarDisplay", new Vector2(1f, 1f), new Vector2(-110f, -290f), new Vector2(150f, 70f));
-        var starCanvas = stars.AddComponent<Canvas>();
-        starCanvas.Enabled = false;
-        var starDisplay = stars.AddComponent<UIStarDisplay>();
-        starDisplay.Canvas = starCanvas;
-        var coins = Widget(t, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-176f, 170f), new Vector2(300f, 100f)).AddComponent<UICoinDisplay>();
+        var bar = Widget(t, "StageProgressBar", top, new Vector2(0f, -300f), new Vector2(1000f, 60f)).AddComponent<UIStageProgressBar>();
+        (bar.StartPrefab, bar.MidPrefab, bar.EndPrefab) = (UIStageProgressNode.StartTemplate, UIStageProgressNode.MidTemplate, UIStageProgressNode.EndTemplate);
+        var levelClock = BuildLevelClock(t, top);
+        var starDisplay = BuildStarDisplay(t);
+        var coins = UICurrencyDisplay.Build<UICoinDisplay>(t, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-176f, 170f), HudArt.Coin());
         var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, BottomBarY), new Vector2(1000f, 180f));
         var extra = ScreenTemplates.IconButton(bottomBar.Transform, "ExtraWordsButton", new Vector2(0.5f, 0.5f), Vector2.Zero, 150f, Icon.Plus, ButtonColor);
         var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.ArrowRight);
@@ -48,11 +31,7 @@ public partial class UIIngame
         one.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.MapPin;
         var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Bulb);
         two.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.Lightbulb;
-        var refill = Widget(t, "DiamondRefillButton", new Vector2(1f, 0f), new Vector2(-110f, 340f), new Vector2(120f, 120f));
-        var refillCanvas = refill.AddComponent<Canvas>();
-        refillCanvas.Enabled = false;
-        var refillButton = refill.AddComponent<UIDiamondRefillButton>();
-        refillButton.Canvas = refillCanvas;
+        var refillButton = BuildDiamondRefill(t);
 
         var screen = root.AddComponent<UIIngame>();
         screen.Enabled = false;
@@ -76,6 +55,100 @@ public partial class UIIngame
         one.Button!.OnClick += () => screen.OnBoosterOneButton();
         two.Button!.OnClick += () => screen.OnBoosterTwoButton();
         return root;
+    }
+
+    /// <summary>The clock: a face whose hand turns each second beside the time, on a dark pill.</summary>
+    private static UILevelClock BuildLevelClock(Transform parent, Vector2 anchor)
+    {
+        var clock = Widget(parent, "LevelClock", anchor, new Vector2(0f, -300f), new Vector2(300f, 110f));
+        var canvas = clock.AddComponent<Canvas>();
+        canvas.Enabled = false;
+        var pill = Widget(clock.Transform, "Pill", new Vector2(0.5f, 0.5f), new Vector2(25f, 0f), new Vector2(250f, 90f)).AddComponent<Image>();
+        pill.Sprite = HudArt.Pill();
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        var face = Widget(clock.Transform, "ClockFace", new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(110f, 110f)).AddComponent<Image>();
+        face.Sprite = HudArt.ClockFace();
+        face.RaycastTarget = false;
+        var hand = ScreenTemplates.Stretch(new SceneObject("ClockTickImage", face.Transform, rectTransform: true)).AddComponent<Image>();
+        hand.Sprite = HudArt.ClockHand();
+        hand.RaycastTarget = false;
+        var time = Widget(clock.Transform, "ClockTimer", new Vector2(0.5f, 0.5f), new Vector2(45f, 0f), new Vector2(180f, 100f)).AddComponent<Label>();
+        time.FontSize = 64f;
+        time.Bold = true;
+        time.Alignment = TextAlignment.Center;
+        time.OutlineWidth = 4f;
+        time.OutlineColor = new Color(0.05f, 0.06f, 0.2f, 0.8f);
+        time.RaycastTarget = false;
+        var levelClock = clock.AddComponent<UILevelClock>();
+        levelClock.Canvas = canvas;
+        levelClock.ClockTickImage = hand;
+        levelClock.ClockTimer = time;
+        levelClock.SquishAnimation = clock.AddComponent<SquishAnimation>();
+        return levelClock;
+    }
+
+    /// <summary>The diamonds of the level, "collected/needed", beside a diamond.</summary>
+    private static UIStarDisplay BuildStarDisplay(Transform parent)
+    {
+        var stars = Widget(parent, "StarDisplay", new Vector2(1f, 1f), new Vector2(-150f, -290f), new Vector2(240f, 100f));
+        var canvas = stars.AddComponent<Canvas>();
+        canvas.Enabled = false;
+        var pill = Widget(stars.Transform, "Pill", new Vector2(0.5f, 0.5f), new Vector2(15f, 0f), new Vector2(200f, 80f)).AddComponent<Image>();
+        pill.Sprite = HudArt.Pill();
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        var icon = Widget(stars.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(100f, 100f)).AddComponent<Image>();
+        icon.Sprite = HudArt.Diamond();
+        icon.RaycastTarget = false;
+        var text = Widget(stars.Transform, "ProgressText", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 90f)).AddComponent<Label>();
+        text.FontSize = 56f;
+        text.Bold = true;
+        text.Alignment = TextAlignment.Center;
+        text.OutlineWidth = 4f;
+        text.OutlineColor = new Color(0.05f, 0.06f, 0.2f, 0.8f);
+        text.RaycastTarget = false;
+        var display = stars.AddComponent<UIStarDisplay>();
+        display.Canvas = canvas;
+        display.ProgressText = text;
+        display.Icon = icon;
+        display.SquishAnimation = icon.SceneObject.AddComponent<SquishAnimation>();
+        return display;
+    }
+
+    /// <summary>The refill offer: a round button with a diamond, the ticket or video it costs and the
+    /// seconds left, on its own canvas and input switch.</summary>
+    private static UIDiamondRefillButton BuildDiamondRefill(Transform parent)
+    {
+        var refill = Widget(parent, "DiamondRefillButton", new Vector2(1f, 0f), new Vector2(-120f, 420f), new Vector2(170f, 170f));
+        var canvas = refill.AddComponent<Canvas>();
+        canvas.Enabled = false;
+        refill.AddComponent<Raycaster>().Enabled = false;
+        var back = refill.AddComponent<Image>();
+        back.Sprite = Painter.Circle();
+        back.Color = Color.FromHex("#34C46A");
+        var diamond = Widget(refill.Transform, "Diamond", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(120f, 120f)).AddComponent<Image>();
+        diamond.Sprite = HudArt.Diamond();
+        diamond.RaycastTarget = false;
+        var video = Widget(refill.Transform, "VideoIcon", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f)).AddComponent<Image>();
+        video.Sprite = Painter.Icon(Icon.Play);
+        video.RaycastTarget = false;
+        var ticket = Widget(refill.Transform, "SkipAdsIcon", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(72f, 72f)).AddComponent<Image>();
+        ticket.Sprite = HudArt.Ticket();
+        ticket.RaycastTarget = false;
+        var timer = Widget(refill.Transform, "TimerText", new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(200f, 70f)).AddComponent<Label>();
+        timer.FontSize = 48f;
+        timer.Bold = true;
+        timer.Alignment = TextAlignment.Center;
+        timer.OutlineWidth = 4f;
+        timer.OutlineColor = new Color(0.05f, 0.06f, 0.2f, 0.8f);
+        timer.RaycastTarget = false;
+        var button = refill.AddComponent<UIDiamondRefillButton>();
+        button.TimerText = timer;
+        button.VideoIcon = video;
+        button.SkipAdsIcon = ticket;
+        refill.AddComponent<Button>().OnClick += button.OnButtonClick;
+        return button;
     }
 
     private static SceneObject Widget(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -152,6 +152,9 @@ public partial class UIIngame : UIScreen<UIIngame>
         StageProgressBar.IncreaseProgress(currentStage);
     }
 
+    /// <summary>Offers to restore the broken diamond for 30 s.</summary>
+    public void ShowDiamondRewarded() => DiamondRefillButton.Show();
+
     public Sequence ExtraWordCollectAnim() => Tweens.Sequence().Append(ExtraWordsButton.WordAddedAnim());
 
     public Sequence ExtraWordExistsAnim() => Tweens.Sequence().Append(ExtraWordsButton.WordExistsAnim());

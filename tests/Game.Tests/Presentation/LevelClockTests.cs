@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests;
@@ -93,5 +94,111 @@ public sealed class LevelClockTests : IDisposable
         _clock.Setup(0, isCountdown: false);
 
         Assert.Equal((65, "1:05"), (_clock.GetSecondsPassed(), _clock.TimeText));
+    }
+
+    [Fact]
+    public void A_resume_before_the_first_start_leaves_the_clock_set_up_until_the_opening_ends()
+    {
+        _clock.Setup(60, isCountdown: true);
+        _clock.StopTimer();
+        _clock.ResumeTimer();
+        _host.RunFor(2.5f);
+        Assert.Equal((true, false, 0), (_clock.IsPaused, _clock.HasLoop, _clock.GetSecondsPassed()));
+
+        LevelManager.Current!.OnLevelStartAnimEnd();
+        _host.RunFor(2.05f);
+        Assert.Equal((false, 2, "0:58"), (_clock.IsPaused, _clock.GetSecondsPassed(), _clock.TimeText));
+    }
+
+    [Fact]
+    public void Popups_and_a_gameplay_tutorial_pause_and_resume_the_clock_in_any_interleaving()
+    {
+        TutorialManager.Current!.State = TutorialState.Gameplay;
+        _clock.Setup(100, isCountdown: true);
+        LevelManager.Current!.OnLevelStartAnimEnd();
+        _host.RunFor(3f);
+        Assert.Equal((true, 0), (_clock.IsPaused, _clock.GetSecondsPassed()));
+
+        _clock.ResumeTimer();
+        _host.RunFor(1.5f);
+        _clock.StopTimer();
+        _clock.StopTimer();
+        _host.RunFor(4f);
+        _clock.ResumeTimer();
+        _clock.ResumeTimer();
+        _host.RunFor(0.55f);
+        _clock.StartTimer();
+        Assert.Equal((2, "1:38", false), (_clock.GetSecondsPassed(), _clock.TimeText, _clock.IsPaused));
+    }
+
+    [Fact]
+    public void A_word_bonus_counts_when_it_sets_off_and_shows_when_it_lands()
+    {
+        _clock.Setup(25, isCountdown: true);
+        _clock.StartTimer();
+        _host.RunFor(5.05f);
+        Assert.Equal("0:20", _clock.TimeText);
+
+        _clock.OnExtraWordFound(5);
+        Assert.Equal((25, "0:20"), (_clock.GetRemainingSeconds(), _clock.TimeText));
+        _host.RunFor(1f);
+        Assert.Equal("0:24", _clock.TimeText);
+
+        _clock.IncreaseTimeAnim(5);
+        _host.RunFor(0.15f);
+        Assert.InRange(int.Parse(_clock.TimeText[2..]), 20, 23);
+        _host.RunFor(0.2f);
+        Assert.Equal("0:24", _clock.TimeText);
+    }
+
+    [Fact]
+    public void Sixty_added_seconds_count_up_in_0_3_s_and_a_second_count_up_replaces_the_first()
+    {
+        _clock.Setup(30, isCountdown: true);
+        _clock.OnIncreaseTime(60);
+        _host.RunFor(0.1f);
+        _clock.OnIncreaseTime(10);
+        _host.RunFor(0.4f);
+        Assert.Equal((100, "1:40"), (_clock.GetRemainingSeconds(), _clock.TimeText));
+    }
+
+    [Fact]
+    public void The_hand_steps_a_quarter_turn_clockwise_each_second()
+    {
+        var hand = new SceneObject("Hand", _clock.Transform, rectTransform: true).AddComponent<Image>();
+        _clock.ClockTickImage = hand;
+        _clock.Setup(0, isCountdown: false);
+        _clock.StartTimer();
+        foreach (var expected in new[] { new Vector3(0f, -1f, 0f), new Vector3(-1f, 0f, 0f), new Vector3(0f, 1f, 0f), Vector3.UnitX })
+        {
+            _host.RunFor(1f);
+            var x = Vector3.Transform(Vector3.UnitX, hand.Transform.LocalRotation);
+            Assert.True(Vector3.Distance(expected, x) < 0.05f, $"hand x axis {x}, expected {expected}");
+        }
+    }
+
+    [Fact]
+    public void The_timer_tutorial_lifts_the_clock_above_the_dimming_and_puts_it_back()
+    {
+        var screen = new SceneObject("Screen", null, rectTransform: true);
+        screen.AddComponent<Canvas>();
+        var clockObject = new SceneObject("TutorialClock", screen.Transform, rectTransform: true);
+        clockObject.RectTransform!.AnchoredPosition = new Vector2(0f, -300f);
+        var clock = clockObject.AddComponent<UILevelClock>();
+        _host.Step();
+        clock.Setup(60, isCountdown: true);
+        clock.StartTimer();
+        _host.RunFor(1.5f);
+
+        clock.OnShowTutorial();
+        _host.RunFor(0.5f);
+        var canvas = clockObject.GetComponent<Canvas>();
+        Assert.Equal((SortingLayers.Overlay, true), (canvas?.SortingLayer, clock.IsPaused));
+        Assert.Equal((new Vector2(0f, 318f), 1.5f), (clockObject.RectTransform.AnchoredPosition, clockObject.Transform.LocalScale.X));
+
+        clock.OnHideTutorial();
+        _host.RunFor(0.5f);
+        Assert.Null(clockObject.GetComponent<Canvas>());
+        Assert.Equal((new Vector2(0f, -300f), 1f, false), (clockObject.RectTransform.AnchoredPosition, clockObject.Transform.LocalScale.X, clock.IsPaused));
     }
 }

@@ -25,7 +25,7 @@ public sealed class InLevelScreenTests
         Assert.False(screen.BackButton.SceneObject.ActiveSelf);
         Assert.False(screen.ThemeButton.SceneObject.ActiveSelf);
         Assert.False(screen.IsInputEnabled);
-        Assert.True(screen.StarDisplay.Canvas!.Enabled);
+        Assert.False(screen.StarDisplay.IsShown);
         Assert.False(screen.LevelClock.Canvas!.Enabled);
 
         for (var stage = 0; stage < 5; stage++)
@@ -49,22 +49,6 @@ public sealed class InLevelScreenTests
         Assert.True(screen.IsInputEnabled);
         Assert.True(screen.BoosterOneButton.IsActive);
         Assert.Equal(PlayerData.Currency().BoosterOneCount, screen.BoosterOneButton.Count);
-    }
-
-    [Fact]
-    public void A_level_resumed_at_stage_3_shows_three_stages_done_on_the_bar()
-    {
-        using var world = World(3);
-        PlayerData.LevelSaves().Saves.Add(new SaveLoadModel { LevelId = 1, CurrentStage = 3, ExtraWords = ["A", "B"] });
-
-        world.Game.OnPlayLevelButton();
-
-        var bar = UIIngame.Current.StageProgressBar;
-        Assert.Equal(5, bar.NodeCount);
-        Assert.Equal(3, bar.Progress);
-        Assert.Equal(2, UIIngame.Current.ExtraWordsButton.Count);
-        world.SolveStage();
-        Assert.Equal(4, bar.Progress);
     }
 
     [Fact]

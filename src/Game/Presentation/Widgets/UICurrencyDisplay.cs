@@ -5,7 +5,7 @@ namespace Game.Presentation.Widgets;
 
 /// <summary>A counter of one currency. A change can be recorded without being shown, so the number
 /// on screen rises only when the flying coins reach it; every count ends on the amount really held.</summary>
-public abstract class UICurrencyDisplay : Component
+public abstract partial class UICurrencyDisplay : Component
 {
     public const float AnimateDuration = 0.5f;
 

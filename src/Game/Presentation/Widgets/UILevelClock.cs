@@ -1,15 +1,20 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Presentation.Widgets;
 
 /// <summary>The level's clock: counts up, hidden, in normal and quiz levels, and counts a daily level's
-/// budget down, shown. One second of the level is one pass of its own loop, so pausing the loop
-/// pauses the level's time.</summary>
+/// budget down, shown. One second of the level is one pass of its own loop, so whatever pauses the
+/// loop pauses the level's time.</summary>
 public class UILevelClock : Component
 {
+    public const float TutorialMoveDuration = 0.4f;
+    public static readonly Vector2 TutorialPosition = new(0f, 318f);
+
     public Canvas? Canvas;
     public Curve? ClockTickCurve;
     public Image? ClockTickImage;
+    public SquishAnimation? SquishAnimation;
     public Label? ClockTimer;
 
     private int _secondsPassed;
@@ -19,8 +24,12 @@ public class UILevelClock : Component
     private bool isKilled;
     private bool _isCountdown;
     private int _animationIteration;
+    private RectTransform? _rectTransform;
+    private Vector2 _startRectPosition;
     private Sequence? _timerSequence;
     private Tween? _increaseTimerTween;
+    private Canvas? _tutorialCanvas;
+    private bool _started;
     private bool _subscribed;
     private string _timeText = "0:00";
 
@@ -40,6 +49,11 @@ public class UILevelClock : Component
 
     public bool IsKilled => isKilled;
 
+    /// <summary>A tick loop exists (the clock has started since its set-up).</summary>
+    public bool HasLoop => _timerSequence is { IsActive: true };
+
+    public bool IsShown => Canvas is { Enabled: true };
+
     protected override void OnEnable()
     {
         if (_subscribed || LevelManager.Instance is not { } level)
@@ -48,13 +62,15 @@ public class UILevelClock : Component
         _subscribed = true;
     }
 
+    protected override void Start() => RecordHome();
+
     public void Setup(int seconds, bool isCountdown)
     {
         _isCountdown = isCountdown;
         _timerSequence?.Kill();
         _timerSequence = null;
         if (ClockTickImage is not null)
-            ClockTickImage.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            ClockTickImage.Transform.LocalRotation = Quaternion.Identity;
         _secondsPassed = 0;
         _startSeconds = seconds;
         if (LevelManager.Current?.SaveLoadData is { } save)
@@ -87,7 +103,8 @@ public class UILevelClock : Component
         var sequence = Tweens.Sequence();
         if (ClockTickImage is not null)
         {
-            var turn = ClockTickImage.Transform.TweenLocalRotate(new System.Numerics.Vector3(0, 0, -90f), 1f);
+            // The loop is incremental, so each pass turns a further quarter from where the last one ended.
+            var turn = ClockTickImage.Transform.TweenLocalRotate(new Vector3(0f, 0f, (_animationIteration + 1) % 4 * -90f), 1f);
             sequence.Append(ClockTickCurve is not null ? turn.SetEase(ClockTickCurve) : turn);
         }
         else
@@ -105,18 +122,14 @@ public class UILevelClock : Component
         _timerSequence?.Pause();
     }
 
+    /// <summary>Plays the paused loop again. Before the first start there is no loop to play: the
+    /// clock stays set up and the end of the level's opening starts it.</summary>
     public void ResumeTimer()
     {
-        if (!isPaused || isKilled)
+        if (!isPaused || isKilled || _timerSequence is not { IsActive: true } loop)
             return;
-        if (_timerSequence is not { IsActive: true })
-        {
-            // No loop yet (the level's opening has not ended): start one rather than drop the resume.
-            StartTimer();
-            return;
-        }
         isPaused = false;
-        _timerSequence.Play();
+        loop.Play();
     }
 
     public void KillTimer()
@@ -135,9 +148,11 @@ public class UILevelClock : Component
 
     public void OnExtraWordFound(int bonusSeconds) => _bonusSeconds += bonusSeconds;
 
-    /// <summary>Counts the shown time up to the remaining seconds in 0.3 s; the seconds must already be added.</summary>
+    /// <summary>Pulses the clock and counts the shown time up to the remaining seconds in 0.3 s; the
+    /// seconds must already be added.</summary>
     public Tween IncreaseTimeAnim(int seconds)
     {
+        SquishAnimation?.Play();
         _increaseTimerTween?.Kill();
         var remaining = GetRemainingSeconds();
         float value = remaining - seconds;
@@ -147,6 +162,31 @@ public class UILevelClock : Component
             TimeText = Format((int)MathF.Floor(v));
         }, remaining, 0.3f).SetEase(Ease.Linear);
         return _increaseTimerTween;
+    }
+
+    /// <summary>The timer tutorial's pose: paused, lifted above the dimming, moved up and enlarged.</summary>
+    public Sequence OnShowTutorial()
+    {
+        RecordHome();
+        StopTimer();
+        if (_tutorialCanvas is not { IsAlive: true })
+        {
+            _tutorialCanvas = SceneObject.AddComponent<Canvas>();
+            _tutorialCanvas.OverrideSorting = true;
+            _tutorialCanvas.SortingLayer = SortingLayers.Overlay;
+            _tutorialCanvas.SortingOrder = 20;
+        }
+        return Pose(TutorialPosition, 1.5f);
+    }
+
+    public Sequence OnHideTutorial()
+    {
+        RecordHome();
+        ResumeTimer();
+        if (_tutorialCanvas is { IsAlive: true } canvas)
+            Scene.Destroy(canvas);
+        _tutorialCanvas = null;
+        return Pose(_startRectPosition, 1f);
     }
 
     public int GetSecondsPassed() => _secondsPassed;
@@ -160,6 +200,23 @@ public class UILevelClock : Component
     public int GetRemainingSeconds() => _startSeconds + _bonusSeconds - _secondsPassed;
 
     public static string Format(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
+
+    private Sequence Pose(Vector2 position, float scale)
+    {
+        var sequence = Tweens.Sequence().Append(Transform.TweenScale(scale, TutorialMoveDuration));
+        if (_rectTransform is { } rect)
+            sequence.Join(rect.TweenAnchoredPosition(position, TutorialMoveDuration));
+        return sequence;
+    }
+
+    private void RecordHome()
+    {
+        if (_started)
+            return;
+        _started = true;
+        _rectTransform = RectTransform;
+        _startRectPosition = _rectTransform?.AnchoredPosition ?? Vector2.Zero;
+    }
 
     private void OnLevelStartAnimEnd()
     {

@@ -1,63 +1,86 @@
-using System.Numerics;
 using Engine;
 
 namespace Game.Presentation.Widgets;
 
-/// <summary>One node per stage of the level: finished stages filled, the stage in play half filled.</summary>
+/// <summary>One node per stage of a long level, in a centred row: finished stages filled, the stage in
+/// play half filled and marked. Levels of fewer than <see cref="MinStages"/> stages show no bar.</summary>
 public class UIStageProgressBar : Component
 {
-    public const float NodeSize = 44f;
-    public const float NodeSpacing = 70f;
+    public const int MinStages = 30;
 
-    private readonly List<Image> _nodes = [];
-    private Color _color = Color.White;
+    public Template? StartPrefab;
+    public Template? MidPrefab;
+    public Template? EndPrefab;
 
-    /// <summary>Stages finished so far.</summary>
-    public int Progress { get; private set; }
+    private readonly List<UIStageProgressNode> _nodes = [];
+    private Sequence? _progress;
+
+    public IReadOnlyList<UIStageProgressNode> Nodes => _nodes;
 
     public int NodeCount => _nodes.Count;
 
     public void Setup(Color color)
     {
-        _color = color;
         Clear();
         var stages = LevelManager.Current?.CurrentStagedLevel?.Model.Levels.Count ?? 0;
-        // A single-stage level needs no bar.
-        if (stages < 2)
+        if (stages < MinStages)
             return;
         for (var i = 0; i < stages; i++)
         {
-            var obj = new SceneObject($"Stage{i}", Transform, rectTransform: true);
-            var x = (i - (stages - 1) / 2f) * NodeSpacing;
-            ScreenTemplates.Place(obj, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(NodeSize, NodeSize));
-            var image = obj.AddComponent<Image>();
-            image.Sprite = Painter.Circle();
-            image.RaycastTarget = false;
-            _nodes.Add(image);
+            var template = i == 0 ? StartPrefab : i == stages - 1 ? EndPrefab : MidPrefab;
+            if (template is null)
+                continue;
+            var node = Scene.Instantiate(template, Transform).GetComponent<UIStageProgressNode>()!;
+            _nodes.Add(node);
+            node.Setup(color);
         }
+        var x = 0f;
+        foreach (var node in _nodes)
+        {
+            node.SetXPosition(x);
+            x += node.Size.X;
+        }
+        foreach (var node in _nodes)
+            node.ShiftXPosition(-x / 2f);
     }
 
-    public void StartProgress() => Show(0);
+    public void StartProgress()
+    {
+        if (_nodes.Count > 0)
+            Run(Tweens.Sequence().Append(_nodes[0].HalfFillAnimate()));
+    }
 
-    public void LoadProgress(int currentStage) => Show(currentStage);
+    public void LoadProgress(int progress)
+    {
+        if (progress >= _nodes.Count)
+            return;
+        var sequence = Tweens.Sequence();
+        for (var i = 0; i < progress; i++)
+            sequence.Append(_nodes[i].FillAnimate());
+        Run(sequence.Append(_nodes[progress].HalfFillAnimate()));
+    }
 
-    public void IncreaseProgress(int currentStage) => Show(currentStage);
+    public void IncreaseProgress(int progress)
+    {
+        if (progress >= _nodes.Count || progress < 1)
+            return;
+        Run(Tweens.Sequence().Append(_nodes[progress - 1].FillAnimate()).Append(_nodes[progress].HalfFillAnimate()));
+    }
 
     public void Clear()
     {
+        _progress?.Kill();
+        _progress = null;
         foreach (var node in _nodes)
             Scene.Destroy(node.SceneObject);
         _nodes.Clear();
-        Progress = 0;
     }
 
-    private void Show(int finished)
+    // A stage finished while the last fill still runs completes that fill first, so nodes never fill out of order.
+    private void Run(Sequence sequence)
     {
-        Progress = finished;
-        for (var i = 0; i < _nodes.Count; i++)
-        {
-            var shade = i < finished ? 1f : i == finished ? 0.55f : 0.2f;
-            _nodes[i].Color = Color.Lerp(new Color(1f, 1f, 1f, 0.35f), _color, shade);
-        }
+        if (_progress is { IsActive: true } running)
+            running.Complete();
+        _progress = sequence;
     }
 }

@@ -2,20 +2,39 @@ using Engine;
 
 namespace Game.Presentation.Widgets;
 
-/// <summary>Diamonds collected in the level out of those it holds.</summary>
+/// <summary>Diamonds collected in the level out of those needed for three stars; star flights land on it.</summary>
 public class UIStarDisplay : Component
 {
     public Canvas? Canvas;
+    public Label? ProgressText;
+    public SquishAnimation? SquishAnimation;
+    public Image? Icon;
 
-    public int Collected { get; private set; }
+    public string Text { get; private set; } = "";
 
-    public int Needed { get; private set; }
+    public bool IsShown => Canvas is { Enabled: true };
 
     public void Setup()
     {
-        Collected = LevelManager.Current?.GetStarsCollected() ?? 0;
-        Needed = LevelManager.Current?.GetNeededStars() ?? 0;
+        var level = LevelManager.Current;
+        var needed = level?.GetNeededStars() ?? 0;
+        if (needed == 0)
+        {
+            Hide();
+            return;
+        }
+        Text = $"{level?.GetStarsCollected() ?? 0}/{needed}";
+        if (ProgressText is not null)
+            ProgressText.Text = Text;
     }
+
+    public void OnStarLanded()
+    {
+        Squish();
+        Setup();
+    }
+
+    public void Squish() => SquishAnimation?.Play();
 
     public void Show()
     {

@@ -62,7 +62,6 @@ public sealed class MidLevelSaveTests
         Assert.Equal(["EXTRA"], world.Level.ExtraWords);
         Assert.Equal(total, UIIngame.Current.LevelClock.GetSecondsPassed());
         Assert.Equal(101, ScriptedBoard.Current.Restored!.LevelId);
-        Assert.Equal(1, UIIngame.Current.StageProgressBar.Progress);
         Assert.Equal(1, UIIngame.Current.ExtraWordsButton.Count);
         world.WaitForBoard();
         world.Host.RunFor(2f);
