@@ -216,9 +216,6 @@ public partial class UIIngame : UIScreen<UIIngame>
 
     public void OnBoosterTwoButton() => OnBoosterButton(1);
 
-    /// <summary>Offers the diamond refill; nothing in the game brings it up yet.</summary>
-    public void ShowDiamondRewarded() => DiamondRefillButton.Show();
-
     /// <summary>Opens the booster's popup, or closes it when it is already open; with none held the
     /// booster offers more instead.</summary>
     private void OnBoosterButton(int id)

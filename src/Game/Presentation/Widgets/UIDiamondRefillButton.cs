@@ -72,6 +72,11 @@ public class UIDiamondRefillButton : Component
                 Hide();
             });
         }
+        else
+        {
+            UIFloatingText.Current.ShowFloatingText(LanguageManager.GetLocalizedValue(LocalizationKeys.VideoIsNotReady),
+                Transform.Position, true);
+        }
     }
 
     public void Hide()

@@ -96,6 +96,8 @@ public sealed class HudWidgetTests
         Assert.False(refill.SkipAdsIcon!.SceneObject.ActiveSelf);
         refill.OnButtonClick();
         Assert.True(refill.IsShown);
+        Assert.Equal(LanguageManager.GetLocalizedValue(LocalizationKeys.VideoIsNotReady),
+            UIFloatingText.Current.FloatingText.Text);
         world.Host.RunFor(10.1f);
         Assert.Equal("00:20", refill.TimeText);
         world.Host.RunFor(20f);
