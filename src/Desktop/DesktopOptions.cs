@@ -27,6 +27,9 @@ public sealed record DesktopOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The player asked for the usage (-h, --help); nothing else is read.</summary>
+    public bool Help { get; init; }
+
     public string SettingsPath => SettingsFile ?? Path.Combine(DataDir, Settings.FileName);
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
@@ -36,11 +39,11 @@ public sealed record DesktopOptions
         string? dataDir = null, settings = null, screenshot = null;
         int width = 540, height = 1170, frames = 0;
         int? seed = null;
+        if (args.Any(a => a is "-h" or "--help"))
+            return new DesktopOptions { DataDir = DataFolder.Resolve(null, environment), Help = true };
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is "-h" or "--help")
-                throw new ArgumentException(Usage);
             if (i + 1 >= args.Count)
                 throw new ArgumentException($"{name} needs a value. {Usage}");
             var value = args[++i];

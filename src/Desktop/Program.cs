@@ -17,6 +17,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
 
         try
         {
@@ -37,7 +42,7 @@ public static class Program
         {
             using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height }, GameScene.Build);
             Run(host, options);
-            return 0;
+            return host.ScreenshotFailed ? 4 : 0;
         }
         catch (NoDisplayException e)
         {

@@ -35,7 +35,11 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     {
         if (!open)
             return;
+        AlsaQuiet.Silence();
+        // The mixer's own warning about the missing device repeats ours below.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         Available = RL.IsAudioDeviceReady();
         if (!Available)
             Log.Warning("no audio device could be opened; the game plays silently");

@@ -40,6 +40,8 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         _audio = new RaylibAudio(options.Audio);
         if (_audio.Available)
             Engine.Audio.Device = _audio;
+        else
+            Engine.Audio.UseRecorder(announce: false);
         Services.Clipboard = new RaylibClipboard();
         Log.Info($"window open: {framebuffer.Width}x{framebuffer.Height} framebuffer pixels, OpenGL through rlgl, audio {(_audio.Available ? "on" : "off (no device)")}");
     }
@@ -52,6 +54,9 @@ public sealed partial class RaylibHost : GameHost, IDisposable
 
     /// <summary>Saves the next frame, as drawn, to a PNG file at <paramref name="path"/>.</summary>
     public void CaptureNextFrame(string path) => _screenshotPath = path;
+
+    /// <summary>True once a screenshot asked for could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     /// <summary>Runs frames until the window is closed, or for <paramref name="frames"/> frames when that is positive.</summary>
     public void Run(int frames = 0)
@@ -111,6 +116,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"the screenshot could not be saved to {path}", e);
+                ScreenshotFailed = true;
             }
         }
         RL.EndDrawing();
@@ -126,7 +132,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         if (Services.Clipboard is RaylibClipboard)
             Services.Clipboard = new MemoryClipboard();
         if (ReferenceEquals(Engine.Audio.Device, _audio))
-            Engine.Audio.UseRecorder();
+            Engine.Audio.UseRecorder(announce: false);
         _audio.Dispose();
         _renderer.Dispose();
         RL.CloseWindow();

@@ -53,4 +53,13 @@ public class DesktopOptionsTests
         var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(["--frames", "3", "--screenshot"], NoXdg));
         Assert.Contains("--screenshot needs a value", e.Message);
     }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void Asking_for_help_reads_nothing_else(string flag)
+    {
+        var options = DesktopOptions.Parse(["--size", "nonsense", flag], NoXdg);
+        Assert.True(options.Help);
+    }
 }

@@ -45,4 +45,14 @@ public class StartupFailureTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains($"The settings file {settings} cannot be read", result.Errors);
     }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var result = DesktopProcess.Run(["--help"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(DesktopOptions.Usage, result.Output);
+        Assert.Empty(result.Errors);
+    }
 }

@@ -13,9 +13,9 @@ public static class Audio
     }
 
     /// <summary>Puts a fresh recording device in place and returns it (tests assert on it).</summary>
-    public static RecordingAudioDevice UseRecorder()
+    public static RecordingAudioDevice UseRecorder(bool announce = true)
     {
-        var recorder = new RecordingAudioDevice();
+        var recorder = new RecordingAudioDevice(announce);
         _device = recorder;
         return recorder;
     }

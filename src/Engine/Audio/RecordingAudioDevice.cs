@@ -11,9 +11,10 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly Dictionary<int, PlayedSound> _byVoice = new();
     private int _nextVoice;
 
-    public RecordingAudioDevice()
+    /// <param name="announce">False where the silence needs no word (a window handing its device back at exit).</param>
+    public RecordingAudioDevice(bool announce = true)
     {
-        if (_announced)
+        if (_announced || !announce)
             return;
         _announced = true;
         Log.Info("audio: no sound device; a silent stand-in records what plays");

@@ -153,6 +153,9 @@ public sealed class Settings
                     break;
                 case JsonValueKind.Null:
                     break;
+                case JsonValueKind.Array:
+                    Log.Warning($"Setting {key} in the settings file is a list; no setting takes one, so it is ignored.");
+                    break;
                 default:
                     into[key] = property.Value.GetRawText();
                     break;

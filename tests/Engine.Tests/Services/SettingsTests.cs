@@ -63,6 +63,16 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_list_in_the_file_is_ignored_with_a_warning_naming_its_key()
+    {
+        var settings = Settings.Load(WriteFile("""{ "Store": { "AutoConfirm": [true] }, "Count": 2 }"""), new Hashtable());
+
+        Assert.Null(settings.Get("Store.AutoConfirm"));
+        Assert.Equal(2, settings.GetInt("Count", 0));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Store.AutoConfirm"));
+    }
+
+    [Fact]
     public void A_missing_file_gives_empty_settings_and_a_malformed_one_is_an_error()
     {
         Assert.Null(Settings.Load(Path.Combine(_folder, "none.json"), new Hashtable()).Get("Any"));

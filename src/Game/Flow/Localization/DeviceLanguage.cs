@@ -13,5 +13,18 @@ public static class DeviceLanguage
         _ => nameof(Language.English),
     };
 
-    public static string Current() => From(Services.Device.SystemLanguage);
+    public static string Current()
+    {
+        var language = From(Services.Device.SystemLanguage);
+        if (Settings.Current.Get(SettingKey) is { } set && set != language && set != _warnedFor)
+        {
+            _warnedFor = set;
+            Log.Warning($"Setting {SettingKey} = \"{set}\" names no language of the game (English, Portuguese, Russian); {language} is used.");
+        }
+        return language;
+    }
+
+    private const string SettingKey = "Device.Language";
+
+    private static string? _warnedFor;
 }
