@@ -22,6 +22,7 @@ public static class GameScene
         Notices.Watch();
         WordSearchSystemTemplate.Register();
         BoosterHintTemplates.Register();
+        QuizSearchSystemTemplate.Register();
 
         var managers = new SceneObject("Managers");
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();

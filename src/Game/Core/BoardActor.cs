@@ -19,6 +19,8 @@ public class BoardActor : Component
 
     public void Setup(WordSearchSystem system) => Setup(system.CurrentLevel.Layout, system.GridCellSize);
 
+    public void Setup(QuizSearchSystem system) => Setup(system.CurrentLevel.Layout, system.GridCellSize);
+
     /// <summary>Sizes the plate to a grid whose cell (0, 0) lies at the world origin.</summary>
     public void Setup(LayoutDataModel layout, Vector2 cellSize)
     {

@@ -36,6 +36,9 @@ public class BoosterManager : MonoSingleton<BoosterManager>
             case WordSearchSystem search:
                 HintFirstLetter(search);
                 break;
+            case QuizSearchSystem quiz:
+                HintFirstLetter(quiz);
+                break;
         }
     }
 
@@ -45,7 +48,15 @@ public class BoosterManager : MonoSingleton<BoosterManager>
             TryActivateBoosterTwo(board, letter);
     }
 
+    public void TryActivateBoosterTwoForQuiz(LetterActor letter)
+    {
+        if (LevelManager.Current?.GetCurrentGameSystem() is QuizSearchSystem board)
+            TryActivateBoosterTwo(board, letter);
+    }
+
     public void SoftHintLetter(WordSearchSystem game, LetterActor letter) => game.SoftHintLetter(letter);
+
+    public void SoftHintLetter(QuizSearchSystem game, LetterActor letter) => game.SoftHintLetter(letter);
 
     private void TryActivateBoosterTwo(LetterBoardSystem board, LetterActor letter)
     {
@@ -77,6 +88,20 @@ public class BoosterManager : MonoSingleton<BoosterManager>
         first.SetAsFirstLetterHint(colour);
         if (board.WordHintContainer is { } list && trail.Id < list.WordHints.Count)
             list.WordHints[trail.Id].OnHinted(ThemeManager.Current?.GetColorForTrail(colour) ?? Color.White, colour);
+        FlyFirstLetterHint(first);
+    }
+
+    /// <summary>Question trails are looked up by question number, so entries without a question that
+    /// stand before the questions do not shift the hint onto another word.</summary>
+    private void HintFirstLetter(QuizSearchSystem board)
+    {
+        if (board.QuestionContainer?.PickFirstLetterHint() is not { } question || board.GetQuestionTrail(question) is not { Paths.Count: > 0 } trail
+            || board.GetLetter(trail.Paths[0]) is not { } first)
+            return;
+        var colour = FirstLetterColour(board, first);
+        board.OnTrailHinted(trail);
+        first.SetAsFirstLetterHint(colour);
+        board.QuestionContainer.OnHint(trail.Id, colour);
         FlyFirstLetterHint(first);
     }
 

@@ -93,8 +93,9 @@ public abstract partial class LetterBoardSystem
             letter.OnLoadCompleted();
         PaintedTrails.Add(new LevelTrailModel(levelTrail));
         UsedColorIds.Add(letterTrailId);
-        HintedTrailIds.Remove(levelTrail.Id);
-        UnfinishedTrails.Remove(levelTrail);
+        // By reference: on a quiz board a trail without a question may share a question's id.
+        if (UnfinishedTrails.RemoveAll(t => ReferenceEquals(t, levelTrail)) > 0)
+            HintedTrailIds.Remove(levelTrail.Id);
     }
 
     protected void CompleteStageAtOnce()

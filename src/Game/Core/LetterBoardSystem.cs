@@ -185,11 +185,11 @@ public abstract partial class LetterBoardSystem : GameSystem
         return fresh;
     }
 
-    /// <summary>Puts back a saved first-letter hint on the trail at list position <paramref name="trailId"/>;
-    /// the colour it took, or -1 when the trail has no cell to hint.</summary>
-    protected int RestoreFirstLetterHint(int trailId)
+    /// <summary>Puts back a saved first-letter hint on <paramref name="trail"/>; the colour it took, or -1
+    /// when the trail is found or has no cell to hint.</summary>
+    protected int RestoreFirstLetterHint(LevelTrailModel? trail)
     {
-        if (GetTrail(trailId) is not { Paths.Count: > 0 } trail || PaintedTrails.Contains(trail) || GetLetter(trail.Paths[0]) is not { } first)
+        if (trail is not { Paths.Count: > 0 } || !IsMatchCandidate(trail) || GetLetter(trail.Paths[0]) is not { } first)
             return -1;
         var colour = first.GetColorId();
         if (colour == -1)

@@ -66,6 +66,9 @@ public class LetterProjectileActor : Component
     public Sequence ExtraWordAnim(BoardAnimConfig animConfig, Vector3 collectPosition) =>
         ExtraWordAnim(animConfig.FoundLetterMoveDuration, animConfig.ExtraLetterMoveAnimCurve, collectPosition);
 
+    public Sequence ExtraWordAnim(QuizQuestionContainerConfig animConfig, Vector3 collectPosition) =>
+        ExtraWordAnim(animConfig.FoundLetterMoveDuration, animConfig.ExtraLetterMoveAnimCurve, collectPosition);
+
     private Sequence ExtraWordAnim(float moveDuration, Curve moveCurve, Vector3 collectPosition)
     {
         var sequence = Tweens.Sequence()

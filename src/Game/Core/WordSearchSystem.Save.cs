@@ -46,7 +46,7 @@ public partial class WordSearchSystem
     {
         foreach (var h in hintedTrailIds)
         {
-            var colour = RestoreFirstLetterHint(h);
+            var colour = RestoreFirstLetterHint(GetTrail(h));
             if (colour != -1 && WordHintContainer is { } list && h < list.WordHints.Count)
                 list.WordHints[h].OnHintedLoad(ThemeManager.Current?.GetColorForTrail(colour) ?? Engine.Color.White, colour);
         }

@@ -28,6 +28,22 @@ public static class WordSearchSystemTemplate
         var root = new SceneObject(typeof(T).Name);
         var system = root.AddComponent<T>();
 
+        BuildBoardParts(root, system);
+
+        var list = new SceneObject("WordHintContainer", root.Transform).AddComponent<WordHintContainer>();
+        list.Shadow = Sprite(list.SceneObject, "Shadow", ListShadowOrder, BoardArt.ShadowPlate);
+        list.Container = Sprite(list.SceneObject, "Body", ListBodyOrder, BoardArt.Plate);
+        list.TitleSprite = Sprite(list.SceneObject, "Title", ListTitleOrder, BoardArt.Plate);
+        list.CategoryText = Text(list.SceneObject, "Category", CategoryOrder);
+        list.AnimConfig = system.AnimConfig;
+        system.WordHintContainer = list;
+        ApplyThemeLook(system);
+        return root;
+    }
+
+    /// <summary>What both boards have: the board back, the drawing head and the word label.</summary>
+    internal static void BuildBoardParts(SceneObject root, LetterBoardSystem system)
+    {
         var board = new SceneObject("BoardActor", root.Transform).AddComponent<BoardActor>();
         board.BoardBackSprite = Sprite(board.SceneObject, "BoardBack", PlateOrder, BoardArt.Plate);
         system.BoardActor = board;
@@ -41,16 +57,6 @@ public static class WordSearchSystemTemplate
         label.BaseSpriteRenderer = Sprite(label.SceneObject, "Plate", LabelPlateOrder, BoardArt.Plate);
         label.LetterText = Text(label.SceneObject, "Word", LabelOrder);
         system.PaintedWordDisplay = label;
-
-        var list = new SceneObject("WordHintContainer", root.Transform).AddComponent<WordHintContainer>();
-        list.Shadow = Sprite(list.SceneObject, "Shadow", ListShadowOrder, BoardArt.ShadowPlate);
-        list.Container = Sprite(list.SceneObject, "Body", ListBodyOrder, BoardArt.Plate);
-        list.TitleSprite = Sprite(list.SceneObject, "Title", ListTitleOrder, BoardArt.Plate);
-        list.CategoryText = Text(list.SceneObject, "Category", CategoryOrder);
-        list.AnimConfig = system.AnimConfig;
-        system.WordHintContainer = list;
-        ApplyThemeLook(system);
-        return root;
     }
 
     /// <summary>Tints the plates from the theme on show: the word list's body and title, and the

@@ -42,6 +42,11 @@ public class CameraManager : MonoSingleton<CameraManager>
         SetupForContent(wordSearchLevel.Layout.SizeX, system.WordHintContainer?.GetTopPosition() ?? system.GetTopPositionOfLevel(),
             system.GetBottomPositionOfLevel());
 
+    /// <summary>Fits a quiz stage: its board and the question carousel above it.</summary>
+    public void SetupForQuiz(QuizSearchLevelData quizSearchLevel, QuizSearchSystem system) =>
+        SetupForContent(quizSearchLevel.Layout.SizeX, system.QuestionContainer?.GetTopPosition() ?? system.GetTopPositionOfLevel(),
+            system.GetBottomPositionOfLevel());
+
     /// <summary>Works out the target size and position for content <paramref name="columns"/> cells wide
     /// spanning <paramref name="top"/> to <paramref name="bottom"/>; the camera itself does not move.</summary>
     public void SetupForContent(int columns, Vector3 top, Vector3 bottom)

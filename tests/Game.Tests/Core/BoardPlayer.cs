@@ -12,10 +12,13 @@ internal sealed class BoardPlayer(HeadlessHost host)
     /// <summary>The board of the stage being played, if it is a word-search board.</summary>
     public static WordSearchSystem? Board => LevelManager.Current?.GetCurrentGameSystem() as WordSearchSystem;
 
+    /// <summary>The board of the stage being played, of either mode.</summary>
+    public static LetterBoardSystem? AnyBoard => LevelManager.Current?.GetCurrentGameSystem() as LetterBoardSystem;
+
     /// <summary>Board input is on and no input blocker covers the screen.</summary>
     public static bool InputFlows => InputManager.Current is { IsInputDisabled: false } && UIBlockInput.TryCurrent is not { IsActive: true };
 
-    public static Vector2 ScreenOf(WordSearchSystem board, GridPosition cell)
+    public static Vector2 ScreenOf(LetterBoardSystem board, GridPosition cell)
     {
         var camera = Camera.Main ?? throw new InvalidOperationException("The scene has no main camera.");
         var screen = camera.WorldToScreen(board.GridToWorldPosition(cell));
@@ -29,26 +32,33 @@ internal sealed class BoardPlayer(HeadlessHost host)
         return Board ?? throw new InvalidOperationException("No word-search board is being played.");
     }
 
-    public void Press(WordSearchSystem board, GridPosition cell)
+    /// <summary>Waits until a board of either mode takes input.</summary>
+    public LetterBoardSystem WaitForAnyBoard(float timeoutSeconds = 10f)
+    {
+        Host.RunUntil(() => InputFlows && AnyBoard is { IsActiveAndEnabled: true, IsCompleted: false }, timeoutSeconds);
+        return AnyBoard ?? throw new InvalidOperationException("No board is being played.");
+    }
+
+    public void Press(LetterBoardSystem board, GridPosition cell)
     {
         Host.Press(ScreenOf(board, cell));
         Host.Step();
     }
 
-    public void MoveTo(WordSearchSystem board, GridPosition cell)
+    public void MoveTo(LetterBoardSystem board, GridPosition cell)
     {
         Host.Move(ScreenOf(board, cell));
         Host.Step();
     }
 
-    public void Release(WordSearchSystem board, GridPosition cell)
+    public void Release(LetterBoardSystem board, GridPosition cell)
     {
         Host.Release(ScreenOf(board, cell));
         Host.Step();
     }
 
     /// <summary>Presses on the first cell, moves through the others in order and releases on the last.</summary>
-    public void Draw(WordSearchSystem board, IReadOnlyList<GridPosition> cells)
+    public void Draw(LetterBoardSystem board, IReadOnlyList<GridPosition> cells)
     {
         if (cells.Count == 0)
             return;
@@ -58,8 +68,8 @@ internal sealed class BoardPlayer(HeadlessHost host)
         Release(board, cells[^1]);
     }
 
-    /// <summary>Draws every unfound word of the board along its stored path.</summary>
-    public void SolveStage(WordSearchSystem board)
+    /// <summary>Draws every unfound word (or unanswered question) of the board along its stored path.</summary>
+    public void SolveStage(LetterBoardSystem board)
     {
         foreach (var trail in board.UnfinishedTrails.ToList())
         {
@@ -78,7 +88,7 @@ internal sealed class BoardPlayer(HeadlessHost host)
         var solved = 0;
         while (level.GetCurrentStageProgress() < stages)
         {
-            var board = WaitForBoard(timeoutPerStage);
+            var board = WaitForAnyBoard(timeoutPerStage);
             var stage = level.GetCurrentStageProgress();
             SolveStage(board);
             if (!board.IsCompleted)

@@ -16,10 +16,13 @@ internal static class StageProgress
                 save.SoftHintedLetters = [.. search.SoftHintedLetterIds];
                 save.DiamondPositions = [.. search.DiamondPositions];
                 break;
-            case not null when stage is QuizSearchLevelData:
-                // Quiz stages hold no diamonds; this build has no quiz board whose trails could be read.
+            case QuizSearchSystem quiz:
+                // Quiz stages hold no diamonds; trails are named by question number.
                 save.DiamondsCollected = 0;
                 save.DiamondHP = 0;
+                save.PaintedTrailIds = quiz.PaintedTrails.Select(t => t.Id).ToList();
+                save.HintedTrailIds = [.. quiz.HintedTrailIds];
+                save.SoftHintedLetters = [.. quiz.SoftHintedLetterIds];
                 save.DiamondPositions = [];
                 break;
         }

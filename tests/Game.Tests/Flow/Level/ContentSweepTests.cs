@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 
 namespace Game.Tests;
 
-/// <summary>Plays every word-search level of every language package through the level loop and the
-/// real board, drawing each word at its cells' screen positions.</summary>
+/// <summary>Plays every level of every language package, quiz levels included, through the level loop
+/// and the real boards, drawing each word and answer at its cells' screen positions.</summary>
 [Collection("Engine")]
 public sealed class ContentSweepTests(ITestOutputHelper output)
 {
@@ -25,7 +25,8 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
         var (playable, quiz) = LevelIds();
         ContentPackages.Close();
         Assert.NotEmpty(playable);
-        Resources.RegisterAsset(GameConfig.ResourcePath, new GameConfig { LevelOrders = [new LevelOrderConfig { LevelOrder = [.. playable], RandomLevelOrder = [playable[0]] }] });
+        var order = new LevelOrderConfig { LevelOrder = [.. playable], RandomLevelOrder = [playable[0]], QuizOrder = [.. quiz] };
+        Resources.RegisterAsset(GameConfig.ResourcePath, new GameConfig { LevelOrders = [order] });
         try
         {
             var host = new HeadlessHost(scene => GameScene.Build(scene, launch: false));
@@ -36,7 +37,8 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
             Time.TimeScale = SweepTimeScale;
             var player = new BoardPlayer(host);
             var stages = 0;
-            foreach (var id in playable)
+            var quizStages = 0;
+            foreach (var (id, index) in playable.Concat(quiz).Select((id, index) => (id, index)))
             {
                 host.RunUntil(() => GameManager.Current.State == GameState.Playing, 5f);
                 var level = LevelManager.Current!;
@@ -44,21 +46,31 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
                 var count = level.CurrentStagedLevel.Model.Levels.Count;
                 for (var stage = 0; stage < count; stage++)
                 {
-                    var board = player.WaitForBoard();
+                    var board = player.WaitForAnyBoard();
+                    if (board is QuizSearchSystem)
+                        quizStages++;
                     player.SolveStage(board);
                     Assert.True(board.IsCompleted, $"{package}: stage {stage} of level {id} did not complete");
-                    foreach (var cell in board.LetterGrid)
+                    // A quiz stage's entries without a question stand on the board but are never answered.
+                    var answered = board is QuizSearchSystem quizBoard ? quizBoard.QuestionTrails : board.Layout.Trails;
+                    foreach (var cell in answered.SelectMany(t => t.Paths).Select(p => board.GetLetter(p)))
                         Assert.True(cell?.IsCompleted() == true, $"{package}: level {id} stage {stage} left a cell unpainted");
                     stages++;
                 }
                 Assert.Equal(GameState.LevelEnd, GameManager.Current.State);
                 host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 10f);
-                UILevelEnd.Current.OnContinueButton();
+                // After the normal levels, the level end's quiz button leads through the quiz levels.
+                if (index + 1 >= playable.Count)
+                    UILevelEnd.Current.OnQuizButton();
+                else
+                    UILevelEnd.Current.OnContinueButton();
             }
             Assert.Equal(playable.Count, PlayerData.Progression().CurrentLevel);
+            Assert.Equal(quiz.Count + 1, PlayerData.Progression().QuizLevel);
+            Assert.NotEmpty(quiz);
             Assert.Empty(game.Errors);
-            output.WriteLine($"{package}: {playable.Count} levels, {stages} stages in {watch.Elapsed.TotalSeconds:F1} s; " +
-                $"{quiz.Count} quiz levels left out (no quiz board in this build)");
+            output.WriteLine($"{package}: {playable.Count} levels and {quiz.Count} quiz levels, {stages} stages ({quizStages} quiz stages) " +
+                $"in {watch.Elapsed.TotalSeconds:F1} s");
         }
         finally
         {
@@ -67,7 +79,7 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The level ids of the open package, split into those with word-search stages only and the rest.</summary>
+    /// <summary>The level ids of the open package, split into those with word-search stages only and those with quiz stages.</summary>
     private static (List<int> Playable, List<int> Quiz) LevelIds()
     {
         var playable = new List<int>();
@@ -78,6 +90,7 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
             (level.Model.Levels.All(s => s is WordSearchLevelData) ? playable : quiz).Add(level.Model.Id);
         }
         playable.Sort();
+        quiz.Sort();
         return (playable, quiz);
     }
 }
