@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using VornixSDK.Scripts;
 
 namespace Game;
 
@@ -14,8 +15,8 @@ public static class GameScene
     /// <summary>The scene builder a host runs at start and after every reload.</summary>
     public static void Build(Scene scene) => Build(scene, launch: true);
 
-    /// <summary>Builds the scene; with <paramref name="launch"/> the game starts on the first frame as the
-    /// loading scene would start it (player data, then the game manager's hand-over).</summary>
+    /// <summary>Builds the scene; with <paramref name="launch"/> the SDK starts and the loading screen runs,
+    /// handing over to the game once the SDK has reported.</summary>
     public static void Build(Scene scene, bool launch)
     {
         ScreenTemplates.RegisterAll();
@@ -33,6 +34,11 @@ public static class GameScene
         managers.AddComponent<AudioManager>();
         managers.AddComponent<MusicManager>();
         managers.AddComponent<RewardManager>();
+        managers.AddComponent<TimeManager>();
+        managers.AddComponent<ProgressionManager>();
+        managers.AddComponent<NotificationManager>();
+        managers.AddComponent<LifeManager>();
+        managers.AddComponent<WeeklyContestManager>();
         managers.AddComponent<ProjectileManager>();
         managers.AddComponent<ParticleManager>();
         managers.AddComponent<BoosterManager>();
@@ -51,15 +57,18 @@ public static class GameScene
         cameraObject.AddComponent<CameraManager>().Cam = camera;
 
         var events = new SceneObject("EventSystem");
-        events.AddComponent<EventSystem>();
+        var eventSystem = events.AddComponent<EventSystem>();
         events.AddComponent<SingleTouchInputModule>();
 
         var ui = new SceneObject("UI", null, rectTransform: true);
         ui.AddComponent<Canvas>();
         ui.AddComponent<Raycaster>();
-        ui.AddComponent<UIManager>();
+        ui.AddComponent<UIManager>().EventSystem = eventSystem;
 
         if (launch)
-            managers.AddComponent<GameLaunch>();
+        {
+            new SceneObject("VornixSDK").AddComponent<Vornix>();
+            SceneLoader.Build();
+        }
     }
 }

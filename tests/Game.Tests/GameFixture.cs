@@ -22,6 +22,8 @@ internal sealed class GameFixture : IDisposable
         ApplySettings();
         Prefs.OpenInMemory();
         PlayerData.EpochNow = () => Now;
+        // The game clock stands still at the fixture's instant unless a test moves it.
+        TimeManager.DeviceUtcNow = () => TimeManager.EpochToDateTime(Now);
     }
 
     public string Version
@@ -39,6 +41,8 @@ internal sealed class GameFixture : IDisposable
     {
         Log.MessageLogged -= Record;
         Prefs.Close();
+        TimeManager.DeviceUtcNow = () => DateTime.UtcNow;
+        TimeManager.LocalZone = TimeZoneInfo.Local;
         Settings.Current = Settings.FromValues(new Dictionary<string, string>());
         ClearHolders();
     }

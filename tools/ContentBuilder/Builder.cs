@@ -45,6 +45,7 @@ public sealed class Builder
         WriteText(Path.Combine(data, "GameConfig.json"), Engine.Json.ToJson(new GameConfigLevelOrders { LevelOrders = [orders] }, pretty: true));
         var sizes = plans.SelectMany(p => p.Stages).Where(s => !s.IsQuiz).Select(s => (s.SizeX, s.SizeY));
         WriteText(Path.Combine(data, "TimeTable.json"), Engine.Json.ToJson(TimeTableBuilder.Build(sizes), pretty: true));
+        WriteText(Path.Combine(data, "Build.json"), Engine.Json.ToJson(ReadBuildInfo(), pretty: true));
         _progress("content: done");
     }
 
@@ -218,6 +219,15 @@ public sealed class Builder
             // Report the failure of the lowest-numbered asset, whatever thread failed first.
             throw e.InnerExceptions.OfType<ContentException>().OrderBy(x => x.Message, StringComparer.Ordinal).First();
         }
+    }
+
+    private BuildInfo ReadBuildInfo()
+    {
+        var path = Path.Combine(_paths.Source, "build.json");
+        if (!File.Exists(path))
+            throw new ContentException($"{path} is missing; it names the build's force-update number.");
+        return Engine.Json.FromJson<BuildInfo>(File.ReadAllText(path))
+            ?? throw new ContentException($"{path} holds no build numbers.");
     }
 
     private static void WriteText(string path, string text) => File.WriteAllText(path, text + "\n", new UTF8Encoding(false));

@@ -131,6 +131,7 @@ public partial class GameManager
             progression.RandomLevelsPlayed++;
         else
             progression.CurrentLevel++;
+        ProgressionManager.Current?.OnLevelCompleted();
         var stats = PlayerData.Stats();
         stats.TotalExtraWords += level.ExtraWords.Count;
         stats.TotalStars += stars;

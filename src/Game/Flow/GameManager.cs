@@ -67,6 +67,7 @@ public partial class GameManager : MonoSingleton<GameManager>
         Tweens.SetCapacity(1250, 350);
         PlayerData.LoadData();
         Vornix.SetLastUserProgress(PlayerData.GetTotalLevelsPlayed());
+        ProgressionManager.Current?.LoadData();
         GameLaunchLoadCompletedEvent?.Invoke();
         Notices.TellDamagedStore();
         if (TutorialManager.Current?.State == TutorialState.SkipToGameplay)

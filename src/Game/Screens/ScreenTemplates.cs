@@ -19,6 +19,9 @@ public static class ScreenTemplates
         Register<UIUseBooster>(UIUseBooster.BuildTemplate);
         Register<UIBuyBooster>(UIBuyBooster.BuildTemplate);
         Register<UIFloatingText>(UIFloatingText.BuildTemplate);
+        Register<UIUpdatePopup>(UIUpdatePopup.BuildTemplate);
+        Register<UIChestScreen>(UIChestScreen.BuildTemplate);
+        Register<UITopBar>(UITopBar.BuildTemplate);
     }
 
     /// <summary>A hidden screen's root: a full-screen rectangle with its own canvas (disabled), input

@@ -75,13 +75,23 @@ public sealed class GameConfig
     internal static void ClearInstance() => _instance = null;
 
     // A copy: remote values written into the cache must never change the build's default profile.
-    private static GameConfigModel DefaultModel() => new()
+    /// <summary>The SDK's default profile carrying this build's own force-update number, so that only a
+    /// server demanding a newer build can stop a fresh install.</summary>
+    private static GameConfigModel DefaultModel()
     {
-        UserProfile = VornixSettings.Instance?.Profile is { } profile
-            ? Json.FromJson<Quillmere.Profile>(Json.ToJson(profile)) ?? new Quillmere.Profile()
-            : new Quillmere.Profile(),
-        GameVersion = AppVersion.Current,
-    };
+        var sdkProfile = VornixSettings.Instance?.Profile ?? new Quillmere.Profile();
+        var profile = Json.FromJson<Quillmere.Profile>(Json.ToJson(sdkProfile)) ?? new Quillmere.Profile();
+        profile.force_update_version = Math.Max(profile.force_update_version, BuildForceUpdateVersion());
+        return new GameConfigModel { UserProfile = profile, GameVersion = AppVersion.Current };
+    }
+
+    public static int BuildForceUpdateVersion()
+    {
+        if (GameAssets.LoadRecord<BuildInfo>(BuildInfo.ResourcePath) is { } build)
+            return build.ForceUpdateVersion;
+        Log.Error($"\"{BuildInfo.ResourcePath}\" is missing; the build's force-update number is taken as 0.");
+        return 0;
+    }
 
     private static GameConfig Load()
     {

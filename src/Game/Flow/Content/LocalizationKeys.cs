@@ -224,4 +224,7 @@ public enum LocalizationKeys
     NoticeStoreDamaged = 218,
     NoticeContentBroken = 219,
     NoticeLevelBroken = 220,
+    UpdateTitle = 221,
+    UpdateDescription = 222,
+    UpdateButton = 223,
 }

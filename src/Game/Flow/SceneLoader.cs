@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+using VornixSDK.Scripts;
+
+namespace Game.Flow;
+
+/// <summary>The loading screen of every start and reload: it tells the SDK the game is ready, fills its
+/// bar on a randomised clock, takes the SDK's start-up result and hands over to the game once, at the
+/// next frame after a success or 15 s after the start when the SDK failed. It never invents a success.</summary>
+public partial class SceneLoader : MonoSingleton<SceneLoader>
+{
+    public const float FillWidth = 645f;
+    public const float MinFill = 0.3f;
+
+    public Canvas? Canvas;
+    public CanvasGroup? CanvasGroup;
+    public Image? ProgressBarFill;
+    public Image? SplashImage;
+    public Image? BackgroundImage;
+    public Image? LogoImage;
+    public Image? QuillmereLogo;
+    public UIMultipleTextMesh? LoadingText;
+
+    private bool _isCompletedLoading;
+    private bool _isSDKInitialized;
+    private bool _isSDKInitializeFailed;
+    private bool _isForceUpdate;
+    private float _fakeTimer;
+    private float _timer;
+    private readonly float _maxLoadingTime = 15f;
+    private string? _cloudData;
+    private Vornix? _sdk;
+
+    public bool IsCompletedLoading => _isCompletedLoading;
+
+    public bool IsForceUpdate => _isForceUpdate;
+
+    public float Timer => _timer;
+
+    /// <summary>The fraction the bar shows now, after its clamp.</summary>
+    public float ShownFill { get; private set; }
+
+    protected override void OnEnable()
+    {
+        if (Vornix.Instance is not { } sdk)
+        {
+            Log.Error("The loading screen found no SDK in the scene; the game starts once the loading time has run out.");
+            _isSDKInitializeFailed = true;
+            return;
+        }
+        _sdk = sdk;
+        sdk.OnSDKInitializedEvent += OnSDKInitialized;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_sdk is not null)
+            _sdk.OnSDKInitializedEvent -= OnSDKInitialized;
+        _sdk = null;
+    }
+
+    protected override void Start()
+    {
+        SetProgressBarFill(0f);
+        Vornix.Init();
+        SplashImage?.Alpha = 1f;
+        BackgroundImage?.Alpha = 0f;
+        if (LogoImage is not null)
+            LogoImage.Transform.LocalScale = Vector3.Zero;
+        SplashImage?.TweenAlpha(0f, 0.5f);
+        BackgroundImage?.TweenAlpha(1f, 0.5f);
+        if (QuillmereLogo is { } maker)
+        {
+            Tweens.Sequence().AppendInterval(0.5f)
+                .Append(maker.TweenAlpha(0f, 0.2f))
+                .Join(maker.Transform.TweenScale(0f, 0.3f));
+        }
+        if (LogoImage is { } logo)
+            Tweens.Sequence().AppendInterval(1f).Append(logo.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack));
+    }
+
+    protected override void Update()
+    {
+        if (_isCompletedLoading)
+            return;
+        if (_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime))
+        {
+            CompleteLoading();
+            return;
+        }
+        var delta = Time.UnscaledDeltaTime;
+        _timer += delta;
+        _fakeTimer += delta * GameRandom.Range(0f, 2f);
+        SetProgressBarFill(_fakeTimer / _maxLoadingTime);
+    }
+
+    public void OnSDKInitialized(InitializeSDKResult result)
+    {
+        if (!result.IsSuccess)
+        {
+            Log.Warning($"The SDK did not start ({result.Error}); the game starts offline with the cached configuration.");
+            _isSDKInitializeFailed = true;
+            GameConfig.LoadData();
+            return;
+        }
+        GameConfig.LoadData();
+        _cloudData = result.PlayerDataJson;
+        Quillmere.Profile? received;
+        try
+        {
+            received = Json.FromJson<Quillmere.Profile>(result.ProfileData ?? "");
+        }
+        catch (JsonException e)
+        {
+            received = null;
+            Log.Error($"The SDK's profile could not be read ({e.Message}); the cached profile is kept.");
+        }
+        _isSDKInitialized = true;
+        _isSDKInitializeFailed = false;
+        if (received is null)
+            return;
+        var cached = GameConfig.Config().UserProfile;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Profile ForceUpdateVersion: {0} vs {1}", received.force_update_version, cached.force_update_version));
+        if (cached.force_update_version < received.force_update_version)
+        {
+            _isForceUpdate = true;
+            return;
+        }
+        GameConfig.Config().UserProfile = received;
+        GameConfig.SaveData();
+        TimeManager.Instance?.UpdateServerTime(result.ServerTimestamp);
+    }
+
+    /// <summary>The hand-over, once per scene.</summary>
+    public void CompleteLoading()
+    {
+        if (_isCompletedLoading)
+            return;
+        _isCompletedLoading = true;
+        PlayerData.LoadData();
+        if (_isForceUpdate)
+        {
+            FadeOut();
+            UIUpdatePopup.Current.ShowScreen();
+            return;
+        }
+        PlayerData.CheckCloudData(_cloudData, false);
+        GameManager.Current?.OnLoadingCompleted();
+        FadeOut();
+    }
+
+    /// <summary>Draws the bar for a fraction, never below 30 % nor above 100 %.</summary>
+    public void SetProgressBarFill(float value)
+    {
+        value = Math.Max(Math.Min(value, 1f), MinFill);
+        ShownFill = value;
+        if (ProgressBarFill?.RectTransform is { } fill)
+            fill.SizeDelta = fill.SizeDelta with { X = FillWidth * value };
+        LoadingText?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:0}%", value * 100f));
+    }
+
+    private void FadeOut()
+    {
+        if (CanvasGroup is null)
+        {
+            Canvas?.Enabled = false;
+            return;
+        }
+        Tweens.Sequence().Append(CanvasGroup.TweenAlpha(0f, 0.3f)).AppendCallback(() => Canvas?.Enabled = false);
+    }
+}
