@@ -30,7 +30,10 @@ public class FirstScreenWindowTests
         var roots = host.Scene.Roots.Count;
         try
         {
-            GameScene.Build(host.Scene);
+            GameScene.Build(host.Scene, launch: false);
+            host.RunFrame();
+            // The loading screen's hand-over, without waiting for the SDK.
+            GameManager.Current!.OnLoadingCompleted();
             var watch = Stopwatch.StartNew();
             while (InputManager.Current is not { IsInputDisabled: false } || LevelManager.Current?.GetCurrentGameSystem() is not WordSearchSystem)
             {
@@ -82,7 +85,12 @@ public class FirstScreenWindowTests
         try
         {
             var settings = Path.Combine(folder, "device.json");
-            File.WriteAllText(settings, Json.ToJson(new Dictionary<string, object> { ["Device"] = new Dictionary<string, string> { ["Language"] = language } }));
+            // Online, the SDK reports its failure at once and the loading screen hands over after its 15 s.
+            File.WriteAllText(settings, Json.ToJson(new Dictionary<string, object>
+            {
+                ["Device"] = new Dictionary<string, string> { ["Language"] = language },
+                ["Network"] = new Dictionary<string, string> { ["Force"] = "online" },
+            }));
             var shot = Path.Combine(folder, "shot.png");
             var result = DesktopProcess.Run(["--data-dir", Path.Combine(folder, "data"), "--settings", settings,
                 "--size", $"{Width}x{Height}", "--frames", frames.ToString(), "--screenshot", shot]);
@@ -104,7 +112,7 @@ public class FirstScreenWindowTests
         var board = LevelOneInTheSharedWindow(language);
         Assert.Contains(aWord, board.Letters);
 
-        var picture = RunTheDesktopBuild(language, frames: 150);
+        var picture = RunTheDesktopBuild(language, frames: 1150);
 
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours: the frame looks blank");

@@ -58,7 +58,9 @@ public class FirstWordWindowTests
         try
         {
             Resize(host, window, Width, Height);
-            GameScene.Build(host.Scene);
+            GameScene.Build(host.Scene, launch: false);
+            host.RunFrame();
+            GameManager.Current!.OnLoadingCompleted();
             RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
                 TimeSpan.FromSeconds(20), "the first level's board opening");
             Assert.Equal(GameState.Playing, GameManager.Current!.State);

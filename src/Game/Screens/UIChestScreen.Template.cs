@@ -52,7 +52,7 @@ public partial class UIChestScreen
         var circle = new SceneObject("RefCircle", root.Transform, rectTransform: true);
         var circleRect = ScreenTemplates.Place(circle, FrameArt.Centre, new Vector2(0f, -100f), new Vector2(900f, 900f));
 
-        var coins = UITopBar.BuildCoinCounter(root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
+        var coins = UICurrencyDisplay.Build<UICoinDisplay>(root.Transform, "CoinDisplay", new Vector2(0.5f, 1f), new Vector2(0f, -170f), HudArt.Coin());
         var hint = FrameArt.Text(chest.Transform, "TapText", FrameArt.Centre, new Vector2(0f, -420f), new Vector2(1000f, 120f), 64f, Color.White);
         hint.SceneObject.AddComponent<LocalizedScreenText>().Key = LocalizationKeys.TapToContinue;
 
