@@ -256,8 +256,10 @@ public class WordHintActor : Component
 
     private void FlyHiddenWordCoins()
     {
+        var positions = new List<Vector3>(CorrectWord.Length);
         for (var i = 1; i < CorrectWord.Length; i++)
-            ProjectileManager.Current?.HiddenWordCoinProjectileAnim(GetLetterPosition(i));
+            positions.Add(GetLetterPosition(i));
+        ProjectileManager.Current?.HiddenWordCoinProjectileAnim(positions);
     }
 
     private static ThemeManager? Theme => ThemeManager.Current is { CurrentBackground: not null } theme ? theme : null;

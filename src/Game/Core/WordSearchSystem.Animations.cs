@@ -62,16 +62,21 @@ public partial class WordSearchSystem
         return sequence;
     }
 
-    /// <summary>Adds the profile's seconds per found word to the level clock (twice that with the
-    /// third pre-booster).</summary>
+    /// <summary>Flies the profile's seconds per found word, "+{0}s", into the level clock (twice that
+    /// with the third pre-booster).</summary>
     public void GiveExtraTime(Vector3 spawnPosition, bool isExtraWord)
     {
         var seconds = GameConfig.Config().UserProfile.level_time_increase_on_word;
         if (seconds == 0)
             return;
-        if (LevelManager.Current?.IsPreboosterThreeSelected() == true)
+        var doubled = LevelManager.Current?.IsPreboosterThreeSelected() == true;
+        if (doubled)
             seconds *= 2;
-        UIIngame.TryCurrent?.LevelClock.OnIncreaseTime(seconds);
+        if (TextBonusProjectilePool is not { } pool)
+            return;
+        var text = pool.Get(Transform).GetComponent<TextBonusProjectileActor>()!;
+        text.Setup(seconds, spawnPosition with { Z = 0f }, doubled);
+        Tweens.Sequence().Append(text.IncreaseClockAnim(seconds)).AppendCallback(() => pool.Release(text.SceneObject));
     }
 
     public void CompleteTrailInstant(LevelTrailModel levelTrail, int letterTrailId, int trailId)

@@ -27,6 +27,7 @@ public static class WordSearchSystemTemplate
     {
         var root = new SceneObject(typeof(T).Name);
         var system = root.AddComponent<T>();
+        system.TextBonusProjectilePool = new ObjectPool(TextBonusProjectileActor.Template);
 
         BuildBoardParts(root, system);
 

@@ -38,8 +38,7 @@ public partial class UILevelEnd
         var coinIcon = new SceneObject("CoinIcon", coinRow.Transform, rectTransform: true);
         ScreenTemplates.Place(coinIcon, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(110f, 110f));
         var coinImage = coinIcon.AddComponent<Image>();
-        coinImage.Sprite = Painter.Icon(Icon.Coin);
-        coinImage.Color = Color.FromHex("#FFC83D");
+        coinImage.Sprite = HudArt.Coin();
         coinImage.RaycastTarget = false;
         var coinsLabel = new SceneObject("CoinsText", coinRow.Transform, rectTransform: true);
         ScreenTemplates.Place(coinsLabel, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(320f, 120f));
@@ -49,6 +48,7 @@ public partial class UILevelEnd
         coinsText.Alignment = TextAlignment.Left;
         coinsText.RaycastTarget = false;
         screen.CoinsText = coinsText;
+        screen.CoinDisplay = UICurrencyDisplay.Build<UICoinDisplay>(root.Transform, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-200f, -150f), HudArt.Coin());
         var play = ScreenTemplates.IconButton(root.Transform, "ContinueButton", centre, new Vector2(0f, -100f), 300f, Icon.Play, Color.FromHex("#34C46A"));
         var home = ScreenTemplates.IconButton(root.Transform, "HomeButton", centre, new Vector2(-QuizButtonSpacing, -420f), 170f, Icon.Home, Color.FromHex("#5B6CFF"));
         var quiz = ScreenTemplates.IconButton(root.Transform, "QuizButton", centre, new Vector2(QuizButtonSpacing, -420f), 170f, Icon.Bulb, Color.FromHex("#B05BFF"));

@@ -21,6 +21,8 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
 
     public const float QuizButtonSpacing = 200f;
 
+    public const int MaxFlyingCoins = 20;
+
     public int coins;
 
     public int StarCount { get; private set; }
@@ -43,6 +45,12 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
             StarImages[i].Color = i < starCount ? Color.FromHex("#FFC83D") : Color.FromHex("#5A6080");
         if (CoinsText is not null)
             CoinsText.Text = $"+{coins}";
+        // The counter shows the coins held before this level; the flight counts it up to the new total.
+        if (CoinDisplay is not null)
+        {
+            CoinDisplay.Setup();
+            CoinDisplay.UpdateCoinDisplay(CoinDisplay.Target - coins);
+        }
         CongratzText?.Text = Phrases[Random.Shared.Next(Phrases.Count)].Localize();
         var offersQuiz = !isForDaily && GameManager.Current?.GetNextLevelType() == LevelType.Trivia;
         QuizButton?.SceneObject.SetActive(offersQuiz);
@@ -95,6 +103,8 @@ public partial class UILevelEnd : UIScreen<UILevelEnd>
             star.Transform.LocalScale = Vector3.Zero;
             sequence.Append(star.Transform.TweenScale(1f, Config.CollectionScaleDuration).SetEase(Ease.OutBack));
         }
+        if (CoinDisplay is not null && CoinsText?.Transform.Parent is RectTransform coinRow && ProjectileManager.Current is { } projectiles)
+            sequence.AppendCallback(() => projectiles.CoinAfterLevelAnim(coinRow, CoinDisplay, coins, Math.Min(coins, MaxFlyingCoins)));
         return sequence;
     }
 

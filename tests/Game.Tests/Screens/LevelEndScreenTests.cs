@@ -40,13 +40,14 @@ public sealed class LevelEndScreenTests
         using var world = World();
         var screen = FinishLevel(world);
         ParticleManager.Current!.BlowConfetti();
-        world.Host.Step();
-        Assert.True(ParticleManager.Current.Confetti!.ParticleCount > 0);
+        world.Host.RunFor(0.3f);
+        Assert.True(ParticleManager.Current.ConfettiLeft!.ParticleCount > 0);
+        Assert.True(ParticleManager.Current.ConfettiRight!.ParticleCount > 0);
 
         screen.OnContinueButton();
         world.Host.Step();
 
         Assert.Equal(2, world.Level.CurrentStagedLevel!.Model.Id);
-        Assert.Equal(0, ParticleManager.Current.Confetti.ParticleCount);
+        Assert.Equal(0, ParticleManager.Current.ConfettiLeft.ParticleCount + ParticleManager.Current.ConfettiRight.ParticleCount);
     }
 }
