@@ -72,6 +72,25 @@ internal sealed class BoardWorld : IDisposable
         return stage;
     }
 
+    /// <summary>A quiz stage whose answers run along rows: entry e fills row e from the left; an entry
+    /// given as "=ANSWER" has no question.</summary>
+    public static QuizSearchLevelData QuizStage(int id, params string[] entries)
+    {
+        var answers = entries.Select(e => e.Split('=')[^1]).ToArray();
+        var stage = new QuizSearchLevelData { Id = id, Layout = { SizeX = answers.Max(a => a.Length), SizeY = answers.Length } };
+        for (var e = 0; e < entries.Length; e++)
+        {
+            stage.Layout.Trails.Add(new LevelTrailModel(e, Enumerable.Range(0, answers[e].Length).Select(x => new GridPosition(x, e))));
+            var question = entries[e].StartsWith('=') ? "" : $"Question {e}?";
+            stage.Words.Add(new QuizQuestionModel { Question = question, Answer = answers[e] });
+        }
+        return stage;
+    }
+
+    /// <summary>The quiz board of the stage being played.</summary>
+    public static QuizSearchSystem Quiz => LevelManager.Current?.GetCurrentGameSystem() as QuizSearchSystem
+        ?? throw new InvalidOperationException("No quiz board.");
+
     /// <summary>Opens extra words from the first level on.</summary>
     public static void OpenExtraWords() =>
         TutorialManager.Current!.Config.ExtraWordsTutorials = [new TutorialExtraWordModel { ActivationLevel = 0, ActivationStage = 0 }];
