@@ -119,8 +119,8 @@ public class LevelValidatorTests
     [Fact]
     public void Valid_word_search_and_quiz_stages_pass()
     {
-        Validator.Validate(Fixtures.WordSearchLevel(), 7);
-        Validator.Validate(Fixtures.QuizLevel(), 7);
+        Assert.Null(Record.Exception(() => Validator.Validate(Fixtures.WordSearchLevel(), 7)));
+        Assert.Null(Record.Exception(() => Validator.Validate(Fixtures.QuizLevel(), 7)));
     }
 
     [Fact]
@@ -150,6 +150,9 @@ public class LevelValidatorTests
         Words(level).WordPack.Words[0].Word = "MÃES";
         var validator = new LevelValidator(LanguageInfo.Portuguese, new HashSet<string> { "MAES", "SYRUP" });
 
-        validator.Validate(level, 7);
+        Assert.Null(Record.Exception(() => validator.Validate(level, 7)));
+        // Folding takes accents off only: a word that folds to no listed word is still refused.
+        Words(level).WordPack.Words[0].Word = "MÃEZ";
+        Assert.Throws<ContentException>(() => validator.Validate(level, 7));
     }
 }

@@ -48,7 +48,7 @@ public class WheelLevelValidatorTests
         level.Answer = phrase;
         level.BonusLetters = "E";
 
-        WheelLevelValidator.Validate(level, 3, Language.English, Fixtures.EnglishKeys);
+        Assert.Null(Record.Exception(() => WheelLevelValidator.Validate(level, 3, Language.English, Fixtures.EnglishKeys)));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class WheelLevelValidatorTests
         level.Answer = "CORAÇÃO DE MÃE";
         level.BonusLetters = "CA";
 
-        WheelLevelValidator.Validate(level, 3, Language.Portuguese, Fixtures.EnglishKeys);
+        Assert.Null(Record.Exception(() => WheelLevelValidator.Validate(level, 3, Language.Portuguese, Fixtures.EnglishKeys)));
     }
 
     [Theory]
