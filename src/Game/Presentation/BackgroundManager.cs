@@ -20,6 +20,8 @@ public class BackgroundManager : MonoSingleton<BackgroundManager>
     private bool _isMainMenuActive = true;
     private Sequence? _transitionSequence;
     private bool _subscribed;
+    private float _fittedAspect;
+    private float _fittedHeight;
 
     public bool IsMainMenuActive => _isMainMenuActive;
 
@@ -69,18 +71,28 @@ public class BackgroundManager : MonoSingleton<BackgroundManager>
         MainMenuBackground.Transform.Position = at;
     }
 
-    /// <summary>The level picture as tall as the view at its own aspect, the menu square behind it.</summary>
+    /// <summary>The level picture covers the view at its own aspect (as tall as the view, or as wide when
+    /// the view is wider than the picture); the menu colour is a square covering the view behind it.</summary>
     public void UpdatePositionAndScales()
     {
         if (Camera.Main is not { } camera)
             return;
         var h = 2f * camera.OrthographicSize;
+        var w = h * camera.Aspect;
         var texture = ActiveBackground.Sprite?.Texture;
-        var r = texture is { Height: > 0 } ? texture.Width / (float)texture.Height : 1f;
-        // Never narrower than the view, so no sliver of the menu colour shows at a slightly wider screen.
-        ActiveBackground.Size = new Vector2(h * MathF.Max(r, camera.Aspect), h);
-        MainMenuBackground.Size = new Vector2(h, h);
+        var r = texture is { Height: > 0, Width: > 0 } ? texture.Width / (float)texture.Height : 1f;
+        ActiveBackground.Size = w > h * r ? new Vector2(w, w / r) : new Vector2(h * r, h);
+        MainMenuBackground.Size = new Vector2(MathF.Max(w, h), MathF.Max(w, h));
+        _fittedAspect = camera.Aspect;
+        _fittedHeight = h;
         ResetBackgroundPosition();
+    }
+
+    // A window resized by the player changes the view without any camera step; refit then.
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is { } camera && (camera.Aspect != _fittedAspect || 2f * camera.OrthographicSize != _fittedHeight))
+            UpdatePositionAndScales();
     }
 
     public void OnGameLaunch()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TestSupport;
 
 namespace Engine.Tests.UI;
 
@@ -13,7 +14,7 @@ public class SteadyStateTests
         return row;
     });
 
-    [Fact]
+    [ReleaseFact]
     public void Frames_of_an_interface_in_use_allocate_nothing()
     {
         var host = new HeadlessHost(null, 540, 1170);

@@ -34,6 +34,27 @@ public sealed class BackgroundManagerTests
     }
 
     [Fact]
+    public void In_a_wide_window_and_after_a_live_resize_the_pictures_still_cover_the_view_unstretched()
+    {
+        using var world = World();
+        var backgrounds = BackgroundManager.Current!;
+        var camera = Camera.Main!;
+        backgrounds.ActiveBackground.Sprite = new Sprite("Tall", new Texture("Tall", 1080, 1920, TextureFormat.Rgba32, new byte[1080 * 1920 * 4]));
+        camera.OrthographicSize = 6f;
+        backgrounds.OnCameraSetup();
+
+        world.Host.SetScreenSize(2532, 1170);
+        world.Host.Step();
+
+        var view = new Vector2(12f * camera.Aspect, 12f);
+        var picture = backgrounds.ActiveBackground.Size;
+        Assert.True(picture.X >= view.X - 1e-3f && picture.Y >= view.Y - 1e-3f, $"{picture} does not cover {view}");
+        Assert.Equal(1080f / 1920f, picture.X / picture.Y, 3);
+        Assert.True(backgrounds.MainMenuBackground.Size.X >= view.X - 1e-3f);
+        Assert.True(backgrounds.MainMenuBackground.Size.Y >= view.Y - 1e-3f);
+    }
+
+    [Fact]
     public void The_theme_picture_fades_in_at_a_level_start_and_follows_the_camera_fitting()
     {
         using var world = World();
@@ -47,7 +68,9 @@ public sealed class BackgroundManagerTests
         Assert.Equal(1f, backgrounds.ActiveBackground.Alpha, 3);
         Assert.False(backgrounds.IsMainMenuActive);
         var camera = Camera.Main!;
-        Assert.Equal(2f * camera.OrthographicSize, backgrounds.ActiveBackground.Size.Y, 3);
+        var size = backgrounds.ActiveBackground.Size;
+        Assert.True(size.Y >= 2f * camera.OrthographicSize - 1e-3f && size.X >= 2f * camera.OrthographicSize * camera.Aspect - 1e-3f,
+            $"{size} does not cover the view");
         Assert.Equal(camera.Position.X, backgrounds.ActiveBackground.Transform.Position.X, 3);
         Assert.Equal(camera.Position.Y, backgrounds.ActiveBackground.Transform.Position.Y, 3);
     }
