@@ -25,7 +25,8 @@ public class LetterProjectileActor : Component
         var label = new SceneObject("Letter", obj.Transform).AddComponent<TextRenderer>();
         label.Layout.Bold = true;
         label.SortingLayer = SortingLayers.Overlay;
-        label.SortingOrder = 10;
+        // In front of the word list even when a tutorial lifts the list to the overlay.
+        label.SortingOrder = WordHintTemplate.TextOrder + 10;
         actor.LetterText = label;
         return actor;
     }

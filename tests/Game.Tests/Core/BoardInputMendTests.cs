@@ -125,4 +125,23 @@ public sealed class BoardInputMendTests
         Assert.Equal(world.Level.ExtraWords.Count, button.Count);
         Assert.Equal(2, button.Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_found_word_s_flying_letters_pass_in_front_of_the_word_list(bool listLifted)
+    {
+        using var world = World();
+        var board = BoardWorld.Board;
+        board.WordHintContainer!.SetOverlay(listLifted);
+        var list = board.WordHintContainer.SceneObject.GetComponentsInChildren<Renderer>().Where(r => r.Enabled).ToList();
+
+        world.Player.Draw(board, Row(1, 4));
+        var letters = Scene.FindAll<LetterProjectileActor>().Select(l => l.LetterText!).ToList();
+
+        Assert.NotEmpty(letters);
+        static (int, int) Rank(Renderer r) => (SortingLayers.Rank(r.SortingLayer), r.SortingOrder);
+        Assert.All(letters, letter => Assert.All(list, entry => Assert.True(Rank(letter).CompareTo(Rank(entry)) > 0,
+            $"a flying letter at {Rank(letter)} is behind {entry.SceneObject.Name} at {Rank(entry)}")));
+    }
 }
