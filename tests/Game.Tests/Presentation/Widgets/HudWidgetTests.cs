@@ -124,6 +124,49 @@ public sealed class HudWidgetTests
         Assert.Equal(0, LevelWorld.Stored().CurrencyData.SkipAds);
     }
 
+    [Fact]
+    public void A_starred_word_diamond_updates_the_star_display_only_when_it_lands()
+    {
+        using var world = World(LevelWorld.Staged(1, 2));
+        GameConfig.Config().UserProfile.diamond_unlock_progress = 0;
+        world.Game.OnPlayLevelButton();
+        var display = UIIngame.Current.StarDisplay;
+        var events = new List<string>();
+        world.Game.RewardProjectileSpawnEvent += () => events.Add("spawn");
+        world.Game.RewardProjectileLandedEvent += () => events.Add("landed");
+        world.Game.StarLandedOnStickerEvent += () => events.Add("sticker");
+
+        world.Level.OnStarCollected();
+        var flight = ProjectileManager.Current!.StarWordProjectileAnim(new System.Numerics.Vector3(0f, -2f, 4f));
+        world.Host.RunFor(0.3f);
+        Assert.Equal("0/1", display.ProgressText!.Text);
+        world.Host.RunUntil(() => !flight.IsActive, 3f);
+
+        Assert.Equal("1/1", display.ProgressText.Text);
+        Assert.Equal(["spawn", "landed", "sticker"], events);
+    }
+
+    [Fact]
+    public void The_time_bonus_reads_plus_seconds_gives_the_clock_its_seconds_at_once_and_counts_them_up_when_it_lands()
+    {
+        using var world = World(LevelWorld.Staged(1, 2));
+        world.Game.OnPlayLevelButton();
+        var clock = UIIngame.Current.LevelClock;
+        clock.Setup(20, isCountdown: true);
+        var text = Scene.Instantiate(TextBonusProjectileActor.Template, null).GetComponent<TextBonusProjectileActor>()!;
+
+        text.Setup(10, new System.Numerics.Vector3(0f, -1f, 0f), isBonus: true);
+        Assert.Equal(("+10s<sprite=0>", 0f), (text.Text!.Text, text.Transform.LocalScale.X));
+        text.Setup(5, new System.Numerics.Vector3(0f, -1f, 0f), isBonus: false);
+        Assert.Equal("+5s", text.Text.Text);
+
+        var flight = text.IncreaseClockAnim(5);
+        Assert.Equal((25, "0:20"), (clock.GetRemainingSeconds(), clock.TimeText));
+        world.Host.RunUntil(() => !flight.IsActive, 5f);
+        world.Host.RunFor(0.35f);
+        Assert.Equal("0:25", clock.TimeText);
+    }
+
     private sealed class FillComparer : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) a, (float, float, float) b) =>
