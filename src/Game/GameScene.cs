@@ -33,6 +33,7 @@ public static class GameScene
         managers.AddComponent<ThemeManager>();
         managers.AddComponent<AudioManager>();
         managers.AddComponent<MusicManager>();
+        managers.AddComponent<HapticManager>();
         managers.AddComponent<RewardManager>();
         managers.AddComponent<TimeManager>();
         managers.AddComponent<ProgressionManager>();

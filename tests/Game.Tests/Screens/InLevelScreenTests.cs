@@ -55,6 +55,8 @@ public sealed class InLevelScreenTests
     public void The_hint_pulse_plays_after_30_s_without_a_found_word_and_a_found_word_restarts_the_wait()
     {
         using var world = World(3);
+        var recorder = Audio.UseRecorder();
+        Resources.RegisterAsset("Audio/HintBoosterJump", new AudioClip("HintBoosterJump", new float[100], 1, 1000));
         world.Game.OnPlayLevelButton();
         var screen = UIIngame.Current;
         var pulses = 0;
@@ -70,7 +72,7 @@ public sealed class InLevelScreenTests
         world.Host.RunFor(30f);
         Assert.Equal(2, pulses);
         world.Host.RunFor(1f);
-        Assert.Equal("BoosterHint", AudioManager.Current!.LastSound);
+        Assert.Contains(recorder.Played, p => p.Clip.Name == "HintBoosterJump");
     }
 
     [Fact]

@@ -28,21 +28,19 @@ public sealed class StarImageTests : IDisposable
         var stars = Enumerable.Range(0, 3).Select(i => Star(new Vector2(i * 300f, 0f))).ToArray();
         var config = stars[0].Config;
         var heard = new List<(string Sound, float At)>();
-        var audio = AudioManager.Current!;
+        var recorder = Audio.UseRecorder();
         var start = Time.GameTime;
         var sequence = Tweens.Sequence();
         for (var i = 0; i < stars.Length; i++)
             sequence.Insert(i * 0.2f, stars[i].FillAnimation(i));
-        var last = audio.SoundsPlayed;
         while (Time.GameTime - start < 2f)
         {
             _host.Step();
-            if (audio.SoundsPlayed != last)
-                heard.Add((audio.LastSound!, Time.GameTime - start));
-            last = audio.SoundsPlayed;
+            heard.AddRange(recorder.Played.Skip(heard.Count).Select(p => (p.Clip.Name, Time.GameTime - start)));
         }
 
-        Assert.Equal(["StarCollect0", "StarCollect1", "StarCollect2"], heard.Select(h => h.Sound));
+        var sounds = AudioManager.Current!.Config.StarSounds;
+        Assert.Equal(sounds.Select(s => s.AudioName), heard.Select(h => h.Sound));
         for (var i = 0; i < 3; i++)
             Assert.InRange(heard[i].At, config.MoveDuration + i * 0.2f - 0.02f, config.MoveDuration + i * 0.2f + 0.05f);
         Assert.All(stars, s => Assert.Equal(1f, s.FillImage!.Alpha, 3));
