@@ -47,10 +47,11 @@ public class PublishedBuildWindowTests
             Assert.True(Directory.Exists(Path.Combine(published, "assets", "shaders")));
 
             var shot = Path.Combine(elsewhere, "level1.png");
-            Run(Path.Combine(published, "Desktop"), elsewhere, "--data-dir", Path.Combine(elsewhere, "data"), "--frames", "90", "--screenshot", shot);
+            Run(Path.Combine(published, "Desktop"), elsewhere, "--data-dir", Path.Combine(elsewhere, "data"), "--frames", "1200", "--screenshot", shot);
 
             var picture = Picture.Load(shot);
-            // Level 1's tiles: white rounded cells across the middle of the window.
+            // Past the loading screen (which waits out an offline start), level 1's tiles: white rounded cells
+            // across the middle of the window.
             Assert.True(picture.Count(0, picture.Height / 3, picture.Width, picture.Height * 5 / 6, Engine.Color.White, 6) > 20_000,
                 "the published build drew no board");
         }
