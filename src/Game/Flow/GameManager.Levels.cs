@@ -56,7 +56,10 @@ public partial class GameManager
         _currentMonthId = monthId;
         var daily = PlayerData.Daily();
         if (!daily.TriedDays.Contains(dayId))
+        {
             daily.TriedDays.Add(dayId);
+            PlayerData.SaveData();
+        }
         var order = GameConfig.Levels().DailyLevelOrder;
         if (order.Length == 0)
         {

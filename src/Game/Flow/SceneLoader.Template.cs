@@ -24,7 +24,7 @@ public partial class SceneLoader
         var centre = FrameArt.Centre;
 
         var background = ScreenTemplates.Stretch(new SceneObject("Background", root.Transform, rectTransform: true)).AddComponent<Image>();
-        background.Sprite = FrameArt.Backdrop;
+        background.Sprite = FrameArt.NightSky;
         var glow = FrameArt.Picture(background.Transform, "Glow", centre, new Vector2(0f, 420f), new Vector2(1500f, 1500f),
             Painter.RadialGradient(new Color(1f, 1f, 1f, 0.18f), new Color(1f, 1f, 1f, 0f)));
         glow.RaycastTarget = false;

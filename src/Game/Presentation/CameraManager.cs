@@ -96,6 +96,9 @@ public class CameraManager : MonoSingleton<CameraManager>
 
     public Vector3 GetWorldToScreenPosition(Vector3 pos) => RequireCamera().WorldToScreen(pos);
 
+    /// <summary>The root canvas's size in its own units.</summary>
+    public Vector2 GetCanvasSize() => _canvasSize;
+
     /// <summary>A world point on the reference canvas, measured from its centre.</summary>
     public Vector3 GetCanvasPosition(Vector3 pos)
     {

@@ -23,7 +23,47 @@ public static class FrameArt
 
     public static Sprite ShadowTile => Painter.RoundedTile(128, 40f, shadowOffset: 8f, shadowBlur: 8f);
 
-    public static Sprite Backdrop => Painter.LinearGradient(Night, Sky);
+    public static Sprite NightSky => Painter.LinearGradient(Night, Sky);
+
+    /// <summary>A see-through dark sheet for the backdrop of popups; the image's alpha fades it.</summary>
+    public static Sprite Dim => Painter.Get("frame:dim", 4, 4, canvas => canvas.Fill(_ => -1f, new Color(0.04f, 0.03f, 0.14f, 0.72f)));
+
+    /// <summary>A phone shaking: the vibration switch.</summary>
+    public static Sprite Vibrate => Painter.Get("frame:vibrate", 128, 128, canvas =>
+    {
+        canvas.Fill(Shapes.Subtract(Shapes.Box(new Vector2(64f, 64f), new Vector2(22f, 38f), 8f), Shapes.Box(new Vector2(64f, 68f), new Vector2(14f, 26f), 3f)), Color.White);
+        foreach (var x in new[] { 26f, 102f })
+            canvas.Fill(Shapes.Capsule(new Vector2(x, 50f), new Vector2(x, 78f), 4f), Color.White);
+        foreach (var x in new[] { 12f, 116f })
+            canvas.Fill(Shapes.Capsule(new Vector2(x, 56f), new Vector2(x, 72f), 4f), Color.White);
+    });
+
+    /// <summary>The full-screen dimming backdrop of a popup, catching taps.</summary>
+    public static Image Backdrop(Transform parent)
+    {
+        var image = ScreenTemplates.Stretch(new SceneObject("Background", parent, rectTransform: true)).AddComponent<Image>();
+        image.Sprite = Dim;
+        return image;
+    }
+
+    /// <summary>A popup's title: white on a violet ribbon across the panel's top.</summary>
+    public static Label Title(Transform panel, LocalizationKeys key, float width)
+    {
+        var ribbon = Panel(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(width, 160f), Violet);
+        var label = Text(ribbon.Transform, "Title", Centre, new Vector2(0f, 4f), new Vector2(width - 60f, 140f), 80f, Color.White);
+        label.OutlineWidth = 5f;
+        label.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
+        label.SceneObject.AddComponent<LocalizedScreenText>().Key = key;
+        return label;
+    }
+
+    /// <summary>A caption filled from its key.</summary>
+    public static Label Caption(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, LocalizationKeys key)
+    {
+        var label = Text(parent, name, anchor, position, size, fontSize, color);
+        label.SceneObject.AddComponent<LocalizedScreenText>().Key = key;
+        return label;
+    }
 
     /// <summary>The maker's emblem: a quill feather over an ink drop.</summary>
     public static Sprite Quill => Painter.Get("frame:quill", 256, 256, canvas =>
@@ -78,6 +118,14 @@ public static class FrameArt
         label.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
         label.Text = caption;
         return image.SceneObject.AddComponent<Button>();
+    }
+
+    /// <summary>A rounded button whose caption is filled from its key.</summary>
+    public static Button TextButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, LocalizationKeys key, float fontSize = 80f)
+    {
+        var button = TextButton(parent, name, anchor, position, size, color, "", fontSize);
+        button.SceneObject.GetComponentInChildren<Label>()!.SceneObject.AddComponent<LocalizedScreenText>().Key = key;
+        return button;
     }
 
     /// <summary>An icon drawn on its own, without a button.</summary>

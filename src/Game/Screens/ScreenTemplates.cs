@@ -22,6 +22,10 @@ public static class ScreenTemplates
         Register<UIUpdatePopup>(UIUpdatePopup.BuildTemplate);
         Register<UIChestScreen>(UIChestScreen.BuildTemplate);
         Register<UITopBar>(UITopBar.BuildTemplate);
+        Register<UIIngameSettings>(UIIngameSettings.BuildTemplate);
+        Register<UIExtraWords>(UIExtraWords.BuildTemplate);
+        Register<UITutorialPopup>(UITutorialPopup.BuildTemplate);
+        Register<UIRewardInfoPopup>(UIRewardInfoPopup.BuildTemplate);
     }
 
     /// <summary>A hidden screen's root: a full-screen rectangle with its own canvas (disabled), input

@@ -14,7 +14,7 @@ public partial class UIIngame
         var root = ScreenTemplates.ScreenRoot("UIIngame", sortingOrder: 10);
         var t = root.Transform;
         var top = new Vector2(0.5f, 1f);
-        var back = ScreenTemplates.IconButton(t, "BackButton", new Vector2(0f, 1f), new Vector2(110f, -150f), 130f, Icon.Home, ButtonColor);
+        var back = ScreenTemplates.IconButton(t, "BackButton", new Vector2(0f, 1f), new Vector2(110f, -150f), 130f, Icon.Pause, ButtonColor);
         var theme = ScreenTemplates.IconButton(t, "ThemeButton", new Vector2(1f, 1f), new Vector2(-110f, -150f), 130f, Icon.Star, ButtonColor);
         var alert = Badge(theme.Transform, "ThemeAlertImage");
         var alertText = Badge(alert.Transform, "ThemeAlertText");
@@ -51,6 +51,7 @@ public partial class UIIngame
         screen.ExtraWordsButton = extra.SceneObject.AddComponent<UIExtraWordsButton>();
         screen.DiamondRefillButton = refillButton;
         back.OnClick += () => screen.OnBackButton();
+        extra.OnClick += () => screen.OnExtraWordsButton();
         spin.Button!.OnClick += () => screen.OnSpinLevelButton();
         one.Button!.OnClick += () => screen.OnBoosterOneButton();
         two.Button!.OnClick += () => screen.OnBoosterTwoButton();

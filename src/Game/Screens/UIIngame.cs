@@ -107,8 +107,7 @@ public partial class UIIngame : UIScreen<UIIngame>
         var level = LevelManager.Current;
         var isDaily = level?.IsDailyLevel() == true;
         SetAnchored(LevelText.Transform, isDaily ? _dailyLevelTextPosition : _levelTextPosition);
-        // Nothing writes the label during a level; it only keeps its place and colour.
-        LevelText.SetText(string.Empty);
+        LevelText.SetText(LevelTitle(level));
         LevelText.SetColor(ThemeManager.Current?.GetWordHintTitleColor() ?? Color.White);
         _hintBoosterTimer = 0f;
         _isActive = true;
@@ -179,8 +178,9 @@ public partial class UIIngame : UIScreen<UIIngame>
     {
         var played = PlayerData.GetTotalLevelsPlayed() > 0;
         BackButton.SceneObject.SetActive(played);
-        ThemeButton.SceneObject.SetActive(played);
-        var alert = played && ThemeManager.Current?.CanBuyATheme() == true;
+        // The theme shop is not part of this game yet, so its button stays hidden.
+        ThemeButton.SceneObject.SetActive(false);
+        var alert = false;
         ThemeAlertImage.SceneObject.SetActive(alert);
         ThemeAlertText.SceneObject.SetActive(alert);
         SpinLevelButton.SetCanvas(TutorialManager.Current?.IsSpinEnabled() == true);
@@ -233,15 +233,17 @@ public partial class UIIngame : UIScreen<UIIngame>
         GameManager.Current?.OnButtonPressed();
     }
 
-    /// <summary>Pause: gives the level up in this build, which has no pause popup yet.</summary>
+    /// <summary>Opens the pause popup and stops the clock; giving up is a choice inside the popup.</summary>
     public void OnBackButton()
     {
         if (!IsInputEnabled)
             return;
         GameManager.Current?.OnButtonPressed();
+        UIIngameSettings.Current.ShowScreen();
         LevelClock.StopTimer();
-        GameManager.Current?.OnGiveUpLevel();
     }
+
+    public void OnExtraWordsButton() => UIExtraWords.Current.ShowScreen();
 
     public override void Deactivate()
     {
@@ -282,6 +284,16 @@ public partial class UIIngame : UIScreen<UIIngame>
             .Append(button.Transform.TweenScale(AnimConfig.HintBoosterScaleAmount, duration).SetEase(Ease.InQuad))
             .AppendCallback(() => AudioManager.Current?.OnBoosterHinted())
             .Append(button.Transform.TweenScale(1f, duration).SetEase(Ease.OutQuad));
+    }
+
+    /// <summary>"Level N" for the level order, the quiz title for quiz levels, nothing on a daily level, whose clock heads the screen.</summary>
+    private static string LevelTitle(LevelManager? level)
+    {
+        if (level is null || level.IsDailyLevel())
+            return string.Empty;
+        if (level.IsQuizLevel())
+            return LocalizationKeys.QuizLevel.Localize();
+        return $"{LocalizationKeys.Level.Localize()} {PlayerData.GetTotalLevelsPlayed() + 1}";
     }
 
     private static Vector3 Anchored(Transform transform) =>

@@ -72,7 +72,11 @@ public class UIOutOfTimeBanner : UIScreen<UIOutOfTimeBanner>
         band.AddComponent<Image>().Color = Color.FromHex("#E0474C");
         var clock = new SceneObject("Clock", band.Transform, rectTransform: true);
         ScreenTemplates.Place(clock, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
-        clock.AddComponent<Image>().Sprite = Painter.Icon(Icon.Clock);
+        ScreenTemplates.Place(clock, new Vector2(0.5f, 0.5f), new Vector2(-330f, 0f), new Vector2(200f, 200f));
+        clock.AddComponent<Image>().Sprite = HudArt.ClockFace();
+        var title = FrameArt.Caption(band.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(700f, 200f), 100f, Color.White, LocalizationKeys.OutOfTime);
+        title.OutlineWidth = 6f;
+        title.OutlineColor = new Color(0.3f, 0f, 0.05f, 0.5f);
         var screen = root.AddComponent<UIOutOfTimeBanner>();
         screen.Enabled = false;
         screen.Banner = rect;

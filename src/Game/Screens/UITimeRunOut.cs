@@ -1,109 +1,114 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
 namespace Game.Screens;
 
-/// <summary>Offered when a daily level's countdown ran out: 45 more seconds for coins, a rewarded ad or
-/// a skip-ad ticket; closing it gives the level up.</summary>
-public class UITimeRunOut : UIScreen<UITimeRunOut>
+/// <summary>Offered when a daily level's countdown ran out: 45 more seconds for coins, or for a
+/// rewarded ad or a skip-ad ticket; closing it gives the level up.</summary>
+public partial class UITimeRunOut : UIScreen<UITimeRunOut>
 {
-    public const string RewardedPlacement = "time_bonus";
+    public const string RewardedPlacement = "continue_with_time_bonus";
 
     public UILevelEndAnimConfig Config = TuningAssets.Get<UILevelEndAnimConfig>();
+    public RectTransform Popup = null!;
+    public Image Background = null!;
+    public Image ContinueButton = null!;
+    public Image ContinueWithAdButton = null!;
+    public Image VideoIcon = null!;
+    public Image SkipAdIcon = null!;
+    public UICoinDisplay CoinDisplay = null!;
+    public Label ClockRewardText = null!;
+    public Label ContinueCostText = null!;
 
-    public void OnCoinButton()
+    private bool _canClick;
+    private readonly Vector2 _buttonSize = new(625f, 200f);
+
+    public bool CanClick => _canClick;
+
+    public override Sequence ShowScreen()
     {
-        var cost = GameConfig.Config().UserProfile.time_bonus_cost;
+        _canClick = true;
+        var cost = Cost;
+        CoinDisplay.Setup();
+        ClockRewardText.Text = "+" + GameManager.ContinueSeconds.ToString(CultureInfo.InvariantCulture) + LocalizationKeys.SecondAbbr.Localize();
+        var hasTicket = AdManager.Current?.HasSkipAds() == true;
+        VideoIcon.SceneObject.SetActive(!hasTicket);
+        SkipAdIcon.SceneObject.SetActive(hasTicket);
+        var adRect = ContinueWithAdButton.RectTransform!;
+        if (PlayerData.Currency().TotalCoins < cost)
+        {
+            ContinueButton.SceneObject.SetActive(false);
+            adRect.SizeDelta = _buttonSize;
+        }
+        else
+        {
+            ContinueButton.SceneObject.SetActive(true);
+            ContinueCostText.Text = string.Format(CultureInfo.InvariantCulture, "{0} <sprite=0>{1}", LocalizationKeys.PlayOn.Localize(), cost);
+            adRect.SizeDelta = _buttonSize / 1.2f;
+        }
+        ContinueWithAdButton.SceneObject.SetActive(true);
+        return base.ShowScreen();
+    }
+
+    public void OnAcceptButton()
+    {
+        var cost = Cost;
         var currency = PlayerData.Currency();
-        if (currency.TotalCoins < cost)
+        if (!_canClick || currency.TotalCoins < cost)
             return;
-        GameManager.Current?.OnButtonPressed();
+        _canClick = false;
         currency.TotalCoins -= cost;
         GameManager.Current?.OnCoinCurrencyChanged(-cost, true);
         PlayerData.SaveData();
-        Resume();
+        ContinuePlaying(false);
     }
 
-    public void OnAdButton()
+    /// <summary>A ticket continues at once; otherwise a ready ad is shown, and with none ready the
+    /// player is told so and may choose again.</summary>
+    public void OnAcceptWithAdButton()
     {
-        GameManager.Current?.OnButtonPressed();
-        AdManager.Current?.ShowRewarded(RewardedPlacement, watched =>
+        if (!_canClick || AdManager.Current is not { } ads)
+            return;
+        _canClick = false;
+        if (ads.HasSkipAds())
+        {
+            ads.OnSkipAdsUsed(RewardedPlacement);
+            ContinuePlaying(true);
+            return;
+        }
+        if (!ads.IsRewardedReady(true))
+        {
+            _canClick = true;
+            UIFloatingText.Current.ShowFloatingText(LocalizationKeys.VideoIsNotReady.Localize(), ContinueWithAdButton.Transform.Position, false);
+            return;
+        }
+        ads.ShowRewarded(RewardedPlacement, watched =>
         {
             if (watched)
-                Resume();
+                ContinuePlaying(true);
+            else
+                _canClick = true;
         });
     }
 
-    public void OnSkipAdButton()
+    public void ContinuePlaying(bool isAd)
     {
-        if (AdManager.Current is not { } ads || !ads.HasSkipAds())
-            return;
-        GameManager.Current?.OnButtonPressed();
-        ads.OnSkipAdsUsed(RewardedPlacement);
-        Resume();
+        CloseScreen();
+        GameManager.Current?.OnResumeWithTimeBonus();
+        AnalyticsManager.Current?.OnLevelPlayOn(isAd);
     }
 
+    /// <summary>Gives the level up, whatever state the continue buttons are in.</summary>
     public void OnCloseButton()
     {
-        GameManager.Current?.OnButtonPressed();
         CloseScreen();
         GameManager.Current?.OnGiveUpLevel();
     }
 
-    public override Sequence OpenAnim()
-    {
-        Transform.LocalScale = new Vector3(0.8f);
-        var sequence = Tweens.Sequence().Append(Transform.TweenScale(1f, Config.ScaleDuration).SetEase(Ease.OutBack));
-        if (GetCanvasGroup() is { } group)
-        {
-            group.Alpha = 0f;
-            sequence.Join(group.TweenAlpha(1f, Config.FadeDuration));
-        }
-        return sequence;
-    }
+    public override Sequence OpenAnim() => PopupAnims.Open(this, Background, Popup, Config);
 
-    public override Sequence CloseAnim()
-    {
-        var sequence = Tweens.Sequence();
-        if (GetCanvasGroup() is { } group)
-            sequence.Append(group.TweenAlpha(0f, Config.FadeDuration));
-        return sequence;
-    }
+    public override Sequence CloseAnim() => PopupAnims.Close(this, 0.3f);
 
-    private void Resume()
-    {
-        CloseScreen();
-        GameManager.Current?.OnResumeWithTimeBonus();
-    }
-
-    /// <summary>A dimmed screen with the clock, the three ways to continue and a close button.</summary>
-    public static SceneObject BuildTemplate()
-    {
-        var root = ScreenTemplates.ScreenRoot("UITimeRunOut", sortingOrder: 60);
-        var dim = ScreenTemplates.Stretch(new SceneObject("Background", root.Transform, rectTransform: true)).AddComponent<Image>();
-        dim.Color = new Color(0f, 0f, 0f, 0.7f);
-        var centre = new Vector2(0.5f, 0.5f);
-        var panel = new SceneObject("Panel", root.Transform, rectTransform: true);
-        ScreenTemplates.Place(panel, centre, Vector2.Zero, new Vector2(900f, 900f));
-        var panelImage = panel.AddComponent<Image>();
-        panelImage.Sprite = Painter.RoundedTile(128, 40f);
-        panelImage.Type = ImageType.Sliced;
-        var clock = new SceneObject("Clock", panel.Transform, rectTransform: true);
-        ScreenTemplates.Place(clock, centre, new Vector2(0f, 220f), new Vector2(260f, 260f));
-        var clockImage = clock.AddComponent<Image>();
-        clockImage.Sprite = Painter.Icon(Icon.Clock);
-        clockImage.Color = Color.FromHex("#5B6CFF");
-        var color = Color.FromHex("#34C46A");
-        var coin = ScreenTemplates.IconButton(panel.Transform, "CoinButton", centre, new Vector2(-260f, -160f), 200f, Icon.Coin, color);
-        var ad = ScreenTemplates.IconButton(panel.Transform, "AdButton", centre, new Vector2(0f, -160f), 200f, Icon.Play, color);
-        var ticket = ScreenTemplates.IconButton(panel.Transform, "SkipAdButton", centre, new Vector2(260f, -160f), 200f, Icon.Check, color);
-        var close = ScreenTemplates.IconButton(panel.Transform, "CloseButton", new Vector2(1f, 1f), new Vector2(-60f, -60f), 110f, Icon.Close, Color.FromHex("#FF5A5A"));
-        var screen = root.AddComponent<UITimeRunOut>();
-        screen.Enabled = false;
-        coin.OnClick += screen.OnCoinButton;
-        ad.OnClick += screen.OnAdButton;
-        ticket.OnClick += screen.OnSkipAdButton;
-        close.OnClick += screen.OnCloseButton;
-        return root;
-    }
+    private static int Cost => GameConfig.Config().UserProfile.time_bonus_cost;
 }

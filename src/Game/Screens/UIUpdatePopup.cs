@@ -37,7 +37,7 @@ public class UIUpdatePopup : UIScreen<UIUpdatePopup>
     {
         var root = ScreenTemplates.ScreenRoot("UIUpdatePopup", sortingOrder: 1100);
         var dim = ScreenTemplates.Stretch(new SceneObject("Background", root.Transform, rectTransform: true)).AddComponent<Image>();
-        dim.Sprite = FrameArt.Backdrop;
+        dim.Sprite = FrameArt.NightSky;
         var popup = FrameArt.Panel(root.Transform, "Popup", FrameArt.Centre, Vector2.Zero, new Vector2(1000f, 900f), FrameArt.PanelFill);
         FrameArt.Picture(popup.Transform, "Quill", FrameArt.Centre, new Vector2(0f, 300f), new Vector2(220f, 220f), FrameArt.Quill);
         FrameArt.Text(popup.Transform, "Title", FrameArt.Centre, new Vector2(0f, 120f), new Vector2(900f, 120f), 80f, FrameArt.Violet)

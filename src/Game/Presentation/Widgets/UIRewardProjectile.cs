@@ -47,7 +47,9 @@ public class UIRewardProjectile : Component
             .Append(Transform.TweenScale(0f, 0.15f).SetEase(Ease.InQuad));
         var count = Math.Clamp(_reward?.Count ?? 1, 1, MaxBurst);
         var landed = false;
-        var end = target?.Icon?.Transform.Position ?? target?.Transform.Position ?? Transform.Position + new Vector3(0f, 5f, 0f);
+        // Interface positions are screen pixels; scatter and fall-back rise are canvas units scaled to them.
+        var unit = Engine.Screen.Height / Canvas.ReferenceHeight;
+        var end = target?.Icon?.Transform.Position ?? target?.Transform.Position ?? Transform.Position + new Vector3(0f, 600f * unit, 0f);
         for (var i = 0; i < count; i++)
         {
             var piece = new SceneObject("Burst", Transform.Parent, rectTransform: true);
@@ -57,7 +59,7 @@ public class UIRewardProjectile : Component
             image.RaycastTarget = false;
             piece.SetActive(false);
             var start = Transform.Position;
-            var scatter = start + new Vector3(GameRandom.Range(-0.8f, 0.8f), GameRandom.Range(-0.8f, 0.8f), 0f);
+            var scatter = start + new Vector3(GameRandom.Range(-90f, 90f), GameRandom.Range(-90f, 90f), 0f) * unit;
             var control = Utility.GetCurvedCenter(scatter, end, 0.4f, 0.2f);
             var t = 0f;
             sequence.Insert(0.3f + 0.04f * i, Tweens.To(() => t, v =>

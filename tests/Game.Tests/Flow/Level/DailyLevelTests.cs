@@ -40,7 +40,7 @@ public sealed class DailyLevelTests
         Assert.Equal("1:05", clock.TimeText);
         ScriptedBoard.Current.FindNext();
         Assert.Single(PlayerData.LevelSaves().Saves);
-        Assert.Contains(7, PlayerData.Daily().TriedDays);
+        Assert.Contains(7, LevelWorld.Stored().DailyData.TriedDays);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class DailyLevelTests
         world.Host.RunUntil(() => UITimeRunOut.Exists && UITimeRunOut.Current.IsActive, 5f);
         Assert.False(UIOutOfTimeBanner.Current.IsActive);
 
-        UITimeRunOut.Current.OnCoinButton();
+        UITimeRunOut.Current.OnAcceptButton();
 
         Assert.Equal(GameState.Playing, world.Game.State);
         Assert.True(world.BoardInputEnabled);
