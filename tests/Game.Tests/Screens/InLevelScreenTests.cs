@@ -114,7 +114,7 @@ public sealed class InLevelScreenTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void The_label_over_the_board_is_cleared_at_every_level_start(int played)
+    public void The_label_over_the_board_shows_the_level_number_at_every_level_start(int played)
     {
         using var world = World(played);
         if (played > 0)
@@ -122,8 +122,9 @@ public sealed class InLevelScreenTests
         world.Host.RunFor(0.5f);
         var label = UIIngame.Current.LevelText;
 
-        Assert.Equal(string.Empty, label.Main!.Text);
-        Assert.Equal(string.Empty, label.Shadow!.Text);
+        var expected = $"{LocalizationKeys.Level.Localize()} {played + 1}";
+        Assert.Equal(expected, label.Main!.Text);
+        Assert.Equal(expected, label.Shadow!.Text);
     }
 
     [Theory]
