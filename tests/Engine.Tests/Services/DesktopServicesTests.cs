@@ -146,6 +146,10 @@ public sealed class DesktopServicesTests : IDisposable
         Services.Haptics = haptics;
         Services.Haptics.Play(HapticPreset.LightImpact);
         Assert.Equal([HapticPreset.LightImpact], haptics.Played);
+        Assert.DoesNotContain(_log.Entries, e => e.Message.Contains("haptics"));
+        for (var i = 0; i < DesktopHaptics.Kept * 2; i++)
+            haptics.Play(HapticPreset.SoftImpact);
+        Assert.InRange(haptics.Played.Count, DesktopHaptics.Kept / 2, DesktopHaptics.Kept);
 
         Services.Analytics.LogEvent("ad_impression", [new("value", 0.5), new("currency", "USD")]);
         Assert.Equal(["ad_impression value=0.5 currency=USD"], ((DesktopAnalytics)Services.Analytics).Calls);
