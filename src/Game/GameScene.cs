@@ -24,6 +24,7 @@ public static class GameScene
         WordSearchSystemTemplate.Register();
         BoosterHintTemplates.Register();
         QuizSearchSystemTemplate.Register();
+        PreboosterTemplates.Register();
 
         var managers = new SceneObject("Managers");
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
@@ -45,7 +46,7 @@ public static class GameScene
         managers.AddComponent<BoosterManager>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<AdManager>();
-        new SceneObject("LevelManager").AddComponent<LevelManager>();
+        new SceneObject("LevelManager").AddComponent<LevelManager>().PreboosterPrefabs = PreboosterTemplates.All();
         new SceneObject("InputManager").AddComponent<DefaultInputManager>();
         // After the game and level managers, whose events it listens to from the start.
         new SceneObject("Background").AddComponent<BackgroundManager>();

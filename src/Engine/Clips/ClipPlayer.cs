@@ -37,6 +37,9 @@ public sealed class ClipPlayer : Component
 
     public bool Has(string name) => _clips.ContainsKey(name);
 
+    /// <summary>The clip added under <paramref name="name"/>, or null.</summary>
+    public KeyframeClip? GetClip(string name) => _clips.GetValueOrDefault(name);
+
     /// <summary>Starts the clip <paramref name="name"/> from <paramref name="normalizedStart"/> (0..1)
     /// and applies its first frame at once; false (and a warning) for an unknown name.</summary>
     public bool Play(string name, float normalizedStart = 0f)

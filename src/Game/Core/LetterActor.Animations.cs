@@ -82,6 +82,9 @@ public partial class LetterActor
 
     public void OnExtraWord()
     {
+        // The fade before it ends first: its end switches the trail piece off, and left running it
+        // would take away a path painted over the cell meanwhile.
+        CompleteSequence();
         Unpaint(false);
         Show(PaintedSprite, true);
         if (LetterText is not null)

@@ -17,6 +17,7 @@ public partial class WordSearchSystem
         if (BoardActor is not null)
             sequence.Join(BoardActor.LevelOpenAnim());
         AppendLettersOpen(sequence);
+        AppendPreboosters(sequence);
         sequence.AppendCallback(() => LevelManager.Current?.OnLevelStartAnimEnd());
         _activeSequence = sequence;
         return sequence;
@@ -33,6 +34,7 @@ public partial class WordSearchSystem
         if (BoardActor is not null)
             sequence.Join(BoardActor.LevelOpenAnim());
         sequence.Join(CameraGlide());
+        AppendPreboosters(sequence);
         _activeSequence = sequence;
         return sequence;
     }
@@ -60,6 +62,26 @@ public partial class WordSearchSystem
         var sequence = Tweens.Sequence().Append(SlideTo(3f));
         _activeSequence = sequence;
         return sequence;
+    }
+
+    /// <summary>The first and second pre-boosters, when selected, each shown by its template's actor in turn.</summary>
+    private void AppendPreboosters(Sequence sequence)
+    {
+        if (LevelManager.Current is not { } level)
+            return;
+        if (level.IsPreboosterOneSelected())
+            AppendPrebooster(sequence, level.PreboosterPrefabs, 0);
+        if (level.IsPreboosterTwoSelected())
+            AppendPrebooster(sequence, level.PreboosterPrefabs, 1);
+    }
+
+    private void AppendPrebooster(Sequence sequence, List<Template> templates, int index)
+    {
+        if (index >= templates.Count || Scene.Instantiate(templates[index], Transform).GetComponent<PreboosterActor>() is not { } actor)
+            return;
+        actor.Setup();
+        if (actor.Spawn(this) is { } spawn)
+            sequence.Append(spawn);
     }
 
     /// <summary>Flies the profile's seconds per found word, "+{0}s", into the level clock (twice that
