@@ -24,7 +24,22 @@ internal sealed class GameFixture : IDisposable
         PlayerData.EpochNow = () => Now;
         // The game clock stands still at the fixture's instant unless a test moves it.
         TimeManager.DeviceUtcNow = () => TimeManager.EpochToDateTime(Now);
+        // Board and flow tests play untaught: one step due at launch, on no stage, sends a new player
+        // into level 1 as the game does and shows nothing there. Tutorial tests ask for their steps.
+        Resources.RegisterAsset(TutorialConfigPath, new TutorialConfig
+        {
+            GameplayTutorials = [new TutorialGameplayModel { TutorialType = TutorialGameplayType.Word, ActivationStage = -1 }],
+        });
     }
+
+    public const string TutorialConfigPath = TuningAssets.Folder + nameof(TutorialConfig);
+
+    /// <summary>Plays with the tutorial steps the game ships.</summary>
+    public static void UseShippedTutorials() =>
+        Resources.RegisterAsset(TutorialConfigPath, Json.FromJson<TutorialConfig>(File.ReadAllText(Path.Combine(Resources.AssetsRoot, TutorialConfigPath + ".json")))!);
+
+    /// <summary>Plays with <paramref name="config"/> as the tutorial steps.</summary>
+    public static void UseTutorials(TutorialConfig config) => Resources.RegisterAsset(TutorialConfigPath, config);
 
     public string Version
     {

@@ -26,6 +26,7 @@ public static class ScreenTemplates
         Register<UIExtraWords>(UIExtraWords.BuildTemplate);
         Register<UITutorialPopup>(UITutorialPopup.BuildTemplate);
         Register<UIRewardInfoPopup>(UIRewardInfoPopup.BuildTemplate);
+        Register<UIDiamondTutorialPopup>(UIDiamondTutorialPopup.BuildTemplate);
     }
 
     /// <summary>A hidden screen's root: a full-screen rectangle with its own canvas (disabled), input

@@ -81,6 +81,7 @@ public class UIScrollingScreen : UIScreen<UIScrollingScreen>
         var screen = root.AddComponent<UIScrollingScreen>();
         screen.Enabled = false;
         screen.PlayButton = play;
+        play.SceneObject.AddComponent<TutorialKeyObject>().Id = TutorialKeyObject.HomePlayButtonId;
         screen.LevelText = text;
         play.OnClick += screen.OnPlayButton;
         return root;

@@ -7,7 +7,7 @@ public sealed class InLevelScreenTests
 {
     private static LevelWorld World(int played) =>
         new(new LevelOrderConfig { LevelOrder = [1, 2, 3, 4, 5] }, [LevelWorld.Staged(1, 2, 2, 2, 2, 2), LevelWorld.Staged(2, 2)],
-            played == 0 ? null : () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
+            played == 0 ? GameFixture.UseShippedTutorials : () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
             {
                 UserData = { CurrentVersion = "1.0.0" },
                 ProgressionData = { RandomLevelsPlayed = played },
@@ -21,7 +21,7 @@ public sealed class InLevelScreenTests
         world.Host.RunFor(0.5f);
         var screen = UIIngame.Current;
 
-        Assert.Equal(TutorialState.SkipToGameplay, TutorialManager.Current!.State);
+        Assert.Equal(TutorialState.Gameplay, TutorialManager.Current!.State);
         Assert.False(screen.BackButton.SceneObject.ActiveSelf);
         Assert.False(screen.ThemeButton.SceneObject.ActiveSelf);
         Assert.False(screen.IsInputEnabled);
@@ -33,8 +33,9 @@ public sealed class InLevelScreenTests
         world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 5f);
         UILevelEnd.Current.OnContinueButton();
         Assert.Equal(2, world.Level.CurrentStagedLevel!.Model.Id);
-        Assert.True(screen.IsInputEnabled);
         Assert.True(screen.BackButton.SceneObject.ActiveSelf);
+        // Level 2 teaches its own word, so its screen waits for that step too.
+        Assert.Equal((TutorialState.Gameplay, false), (TutorialManager.Current.State, screen.IsInputEnabled));
     }
 
     [Fact]

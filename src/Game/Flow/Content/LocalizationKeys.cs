@@ -227,4 +227,9 @@ public enum LocalizationKeys
     UpdateTitle = 221,
     UpdateDescription = 222,
     UpdateButton = 223,
+    TutorialBoosterOne = 224,
+    TutorialBoosterTwo = 225,
+    TutorialDailyClock = 226,
+    TutorialExtraWords = 227,
+    TutorialNavigationPlay = 228,
 }

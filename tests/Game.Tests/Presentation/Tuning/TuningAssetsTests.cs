@@ -82,5 +82,24 @@ public sealed class TuningAssetsTests : IDisposable
         Assert.NotEqual(2f, TuningAssets.Get<ProjectileAnimConfig>().StarMoveDuration);
     }
 
+    [Fact]
+    public void Every_shipped_tuning_file_names_a_record_and_reads_without_a_warning()
+    {
+        var folder = Path.Combine(_savedRoot, "Tuning");
+        var files = Directory.GetFiles(folder, "*.json");
+        Assert.NotEmpty(files);
+        Resources.Clear();
+        Resources.AssetsRoot = _savedRoot;
+        var records = typeof(TuningAssets).Assembly.GetTypes().Where(t => t.IsClass && t.GetConstructor(Type.EmptyTypes) is not null).ToList();
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var type = records.SingleOrDefault(t => t.Name == name) ?? records.Single(t => name.EndsWith(t.Name, StringComparison.Ordinal));
+            var load = typeof(TuningAssets).GetMethod(nameof(TuningAssets.Load))!.MakeGenericMethod(type);
+            Assert.NotNull(load.Invoke(null, [name]));
+        }
+        Assert.DoesNotContain(_game.Logged, e => e.Level >= LogLevel.Warning);
+    }
+
     private void Write(string name, string text) => File.WriteAllText(Path.Combine(_root, "Tuning", name + ".json"), text);
 }
