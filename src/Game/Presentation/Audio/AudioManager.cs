@@ -54,6 +54,8 @@ public class AudioManager : MonoSingleton<AudioManager>
             level.WrongWordEvent += OnWordFail;
             level.LevelStartEvent += OnLevelStart;
         }
+        if (BoosterManager.Instance is { } boosters)
+            boosters.BoosterActivatedEvent += (_, _) => OnBoosterActivated();
     }
 
     /// <summary>Plays <paramref name="data"/> once, unless the sound setting is off.</summary>

@@ -57,6 +57,17 @@ public sealed class HapticManagerTests
         Assert.Equal(["ExtraWordSuccess"], world.Played());
     }
 
+    [Fact]
+    public void A_booster_put_to_use_sounds_and_vibrates_through_its_sound()
+    {
+        using var world = new SoundWorld();
+
+        BoosterManager.Current!.OnBoosterUsed(0, 50);
+
+        Assert.Equal(["BoosterActivated"], world.Played());
+        Assert.Equal([world.HapticManager.Config!.BoosterActivated], world.Haptics.Played);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
