@@ -14,9 +14,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
     private sealed class Voice
     {
-        public required Sound Sound;
+        public Sound Sound;
+        public LoopStream? Stream;
         public bool OwnsBuffer;
-        public bool Loop;
         public bool Paused;
     }
 
@@ -55,9 +55,17 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         var startFrame = (int)(Math.Max(0f, startSeconds) * clip.Frequency);
         if (startFrame >= clip.SampleCount)
             return id;
+        if (loop)
+        {
+            var stream = new LoopStream(clip, startFrame, loop: true);
+            stream.SetVolume(volume);
+            stream.SetPitch(pitch);
+            _voices[id] = new Voice { Stream = stream };
+            return id;
+        }
         var voice = startFrame > 0
-            ? new Voice { Sound = Upload(clip, startFrame), OwnsBuffer = true, Loop = loop }
-            : new Voice { Sound = RL.LoadSoundAlias(Get(clip)), Loop = loop };
+            ? new Voice { Sound = Upload(clip, startFrame), OwnsBuffer = true }
+            : new Voice { Sound = RL.LoadSoundAlias(Get(clip)) };
         RL.SetSoundVolume(voice.Sound, volume);
         RL.SetSoundPitch(voice.Sound, pitch);
         RL.PlaySound(voice.Sound);
@@ -76,7 +84,10 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         if (_voices.TryGetValue(voice, out var v) && !v.Paused)
         {
             v.Paused = true;
-            RL.PauseSound(v.Sound);
+            if (v.Stream is { } stream)
+                stream.Pause();
+            else
+                RL.PauseSound(v.Sound);
         }
     }
 
@@ -85,26 +96,41 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         if (_voices.TryGetValue(voice, out var v) && v.Paused)
         {
             v.Paused = false;
-            RL.ResumeSound(v.Sound);
+            if (v.Stream is { } stream)
+                stream.Resume();
+            else
+                RL.ResumeSound(v.Sound);
         }
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var v))
-            RL.SetSoundVolume(v.Sound, volume);
+        {
+            if (v.Stream is { } stream)
+                stream.SetVolume(volume);
+            else
+                RL.SetSoundVolume(v.Sound, volume);
+        }
     }
 
     public void SetPitch(int voice, float pitch)
     {
         if (_voices.TryGetValue(voice, out var v))
-            RL.SetSoundPitch(v.Sound, pitch);
+        {
+            if (v.Stream is { } stream)
+                stream.SetPitch(pitch);
+            else
+                RL.SetSoundPitch(v.Sound, pitch);
+        }
     }
 
+    /// <summary>A streamed loop told to stop looping plays on to its clip's end; a one-shot sound
+    /// cannot start looping once it plays.</summary>
     public void SetLoop(int voice, bool loop)
     {
-        if (_voices.TryGetValue(voice, out var v))
-            v.Loop = loop;
+        if (_voices.TryGetValue(voice, out var v) && v.Stream is { } stream)
+            stream.Loop = loop;
     }
 
     /// <summary>Once a frame: loops restart, finished voices are released.</summary>
@@ -115,12 +141,18 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         _finished.Clear();
         foreach (var (id, voice) in _voices)
         {
-            if (voice.Paused || RL.IsSoundPlaying(voice.Sound))
+            if (voice.Paused)
                 continue;
-            if (voice.Loop)
-                RL.PlaySound(voice.Sound);
-            else
+            if (voice.Stream is { } stream)
+            {
+                stream.Update();
+                if (stream.Finished)
+                    _finished.Add(id);
+            }
+            else if (!RL.IsSoundPlaying(voice.Sound))
+            {
                 _finished.Add(id);
+            }
         }
         foreach (var id in _finished)
             Stop(id);
@@ -155,6 +187,11 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private static void Release(Voice voice)
     {
+        if (voice.Stream is { } stream)
+        {
+            stream.Dispose();
+            return;
+        }
         RL.StopSound(voice.Sound);
         if (voice.OwnsBuffer)
             RL.UnloadSound(voice.Sound);
