@@ -1,4 +1,5 @@
 using System.Text;
+using ContentBuilder.Dictionary;
 using ContentBuilder.Generation;
 using ContentBuilder.Output;
 using ContentBuilder.Sources;
@@ -60,13 +61,22 @@ public sealed class Builder
         }
 
         _progress($"content: {language.Name}: generating {plans.Count} levels");
-        var generator = new LevelGenerator(language, sources.Categories, sources.Questions, Seed);
+        var screen = new GridScreen(sources.Blocked);
+        var generator = new LevelGenerator(language, sources.Categories, sources.Questions, Seed, screen);
         var levels = new StagedLevelData[plans.Count];
         RunParallel(plans.Count, i => levels[i] = generator.Generate(plans[i]));
+        _progress($"content: {language.Name}: grids: {generator.Retiled} showed a blocked form and were tiled again, 0 left");
+
+        _progress($"content: {language.Name}: dictionary");
+        var (imported, report) = WordListImport.Run(sources.Dictionary, language, sources.Blocked);
+        foreach (var line in report.Lines())
+        {
+            _progress($"content: {language.Name}: dictionary: {line}");
+        }
 
         _progress($"content: {language.Name}: validating");
-        var wordList = WordList(language, sources.Dictionary, levels);
-        var validator = new LevelValidator(language, wordList);
+        var wordList = WordList(language, imported, sources.Blocked, levels);
+        var validator = new LevelValidator(language, wordList, screen);
         RunParallel(plans.Count, i => validator.Validate(levels[i], plans[i].Id));
 
         var keyboard = new[] { languageData.KeyboardConfig.FirstRowLetters, languageData.KeyboardConfig.SecondRowLetters, languageData.KeyboardConfig.ThirdRowLetters }
@@ -98,29 +108,31 @@ public sealed class Builder
         return (assets.Select(a => a.Name).ToHashSet(), wheelLevels.Length);
     }
 
-    // The dictionary as authored, with every word the levels use added in its dictionary form.
-    private static HashSet<string> WordList(LanguageInfo language, IReadOnlyList<string> dictionary, IEnumerable<StagedLevelData> levels)
+    // The imported dictionary, with every word the levels use added in its dictionary form; a
+    // level word on the block list fails the build.
+    private static HashSet<string> WordList(LanguageInfo language, IReadOnlyList<string> dictionary, BlockList blocked, IEnumerable<StagedLevelData> levels)
     {
-        var words = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var word in dictionary.Where(w => w.Length > 0))
+        var words = new HashSet<string>(dictionary, StringComparer.Ordinal);
+        foreach (var level in levels)
         {
-            if (!language.IsDictionaryWord(word))
+            foreach (var stage in level.Model.Levels)
             {
-                throw ContentException.At(language.Language, language.Name, null, $"the dictionary holds \"{word}\", which is not upper-case letters of the language");
+                var stageWords = stage switch
+                {
+                    WordSearchLevelData w => w.WordPack.Words.Select(x => x.Word),
+                    QuizSearchLevelData q => q.Words.Select(x => x.Answer),
+                    _ => [],
+                };
+                foreach (var word in stageWords.Select(language.ToDictionaryForm))
+                {
+                    if (blocked.Blocks(word))
+                    {
+                        throw ContentException.At(language.Language, $"Level{level.Model.Id}", null, $"\"{word}\" is on the block list");
+                    }
+
+                    words.Add(word);
+                }
             }
-
-            words.Add(word);
-        }
-
-        foreach (var stage in levels.SelectMany(l => l.Model.Levels))
-        {
-            var stageWords = stage switch
-            {
-                WordSearchLevelData w => w.WordPack.Words.Select(x => x.Word),
-                QuizSearchLevelData q => q.Words.Select(x => x.Answer),
-                _ => [],
-            };
-            words.UnionWith(stageWords.Select(language.ToDictionaryForm));
         }
 
         return words;

@@ -5,8 +5,9 @@ namespace ContentBuilder;
 
 /// <summary>
 /// build [--root DIR] [--packages DIR] [--assets DIR]: builds every package and resource from content/source.
-/// import-dictionary LANGUAGE FILE MAX-LENGTH [FILE MAX-LENGTH ...] [--root DIR]: makes
-/// content/source/LANGUAGE/dictionary.txt from free word lists, each taken up to its own word length.
+/// import-dictionary LANGUAGE FILE [--root DIR]: copies a free dictionary into content/source/LANGUAGE
+/// as it stands (a hunspell .dic with the .aff beside it, or a word list) and prints what the build
+/// will keep of it.
 /// </summary>
 public static class Program
 {
@@ -27,12 +28,12 @@ public static class Program
                     };
                     new Builder(paths, Console.WriteLine).Build();
                     return 0;
-                case "import-dictionary" when options.Positional.Count >= 3 && options.Positional.Count % 2 == 1:
-                    Import(paths, options.Positional[0], options.Positional.Skip(1).Chunk(2).Select(p => (p[0], Length(p[1]))).ToArray());
+                case "import-dictionary" when options.Positional.Count == 2:
+                    Import(paths, options.Positional[0], options.Positional[1]);
                     return 0;
                 default:
                     Console.Error.WriteLine("usage: ContentBuilder build [--root DIR] [--packages DIR] [--assets DIR]");
-                    Console.Error.WriteLine("       ContentBuilder import-dictionary LANGUAGE FILE MAX-LENGTH [FILE MAX-LENGTH ...] [--root DIR]");
+                    Console.Error.WriteLine("       ContentBuilder import-dictionary LANGUAGE FILE.dic|FILE.txt [--root DIR]");
                     return 2;
             }
         }
@@ -43,28 +44,51 @@ public static class Program
         }
     }
 
-    private static void Import(BuildPaths paths, string languageName, (string File, int MaxLength)[] lists)
+    private static void Import(BuildPaths paths, string languageName, string file)
     {
         var language = LanguageInfo.All.FirstOrDefault(l => l.Name.Equals(languageName, StringComparison.OrdinalIgnoreCase))
             ?? throw new ContentException($"no language called {languageName}");
-        var folder = Path.Combine(paths.Source, language.SourceFolder);
-        var blocked = BlockList.Read(Path.Combine(folder, BlockList.FileName), language);
-        var missing = lists.FirstOrDefault(l => !File.Exists(l.File)).File;
-        if (missing is not null)
+        if (!File.Exists(file))
         {
-            throw new ContentException($"word list missing: {missing}");
+            throw new ContentException($"dictionary missing: {file}");
         }
 
-        var words = lists.SelectMany(l => DictionaryImporter.Import(File.ReadLines(l.File), language, l.MaxLength, blocked))
-            .Distinct()
-            .Order(StringComparer.Ordinal)
-            .ToArray();
-        DictionaryImporter.Write(Path.Combine(folder, Sources.SourceReader.DictionaryFile), words);
-        Console.WriteLine($"content: {language.Name}: {words.Length} words from {string.Join(", ", lists.Select(l => l.File))}");
-    }
+        var folder = Path.Combine(paths.Source, language.SourceFolder);
+        var copies = new List<(string From, string To)>();
+        if (Path.GetExtension(file) == ".dic")
+        {
+            var affixes = Path.ChangeExtension(file, ".aff");
+            if (!File.Exists(affixes))
+            {
+                throw new ContentException($"{file} has no {Path.GetFileName(affixes)} beside it");
+            }
 
-    private static int Length(string text) =>
-        int.TryParse(text, out var length) && length >= 3 ? length : throw new ContentException($"\"{text}\" is no word length of 3 or more");
+            copies.Add((file, DictionarySource.StemsFile));
+            copies.Add((affixes, DictionarySource.AffixesFile));
+        }
+        else
+        {
+            copies.Add((file, DictionarySource.WordListFile));
+        }
+
+        foreach (var name in new[] { DictionarySource.StemsFile, DictionarySource.AffixesFile, DictionarySource.WordListFile })
+        {
+            File.Delete(Path.Combine(folder, name));
+        }
+
+        foreach (var (from, to) in copies)
+        {
+            File.Copy(from, Path.Combine(folder, to));
+        }
+
+        var blocked = BlockList.Read(Path.Combine(folder, BlockList.FileName), language);
+        var (_, report) = WordListImport.Run(DictionarySource.Read(folder), language, blocked);
+        Console.WriteLine($"content: {language.Name}: imported {file}; update {folder}/dictionary-copyright.txt with its licence");
+        foreach (var line in report.Lines())
+        {
+            Console.WriteLine($"content: {language.Name}: dictionary: {line}");
+        }
+    }
 
     private static string FindRepositoryRoot()
     {

@@ -1,23 +1,35 @@
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
+using ContentBuilder.Validation;
 
 namespace ContentBuilder.Generation;
 
-/// <summary>Turns a level plan into the level of one language, from its themes and questions.</summary>
+/// <summary>
+/// Turns a level plan into the level of one language, from its themes and questions. A board on
+/// which a blocked form can be traced is tiled again, a few times before the next theme is tried.
+/// </summary>
 public sealed class LevelGenerator
 {
+    private const int TilingsPerTheme = 12;
+
     private readonly LanguageInfo _language;
     private readonly IReadOnlyList<ThemeCategory> _categories;
     private readonly IReadOnlyList<TriviaQuestion> _questions;
     private readonly int _seed;
+    private readonly GridScreen _screen;
+    private int _retiled;
 
-    public LevelGenerator(LanguageInfo language, IReadOnlyList<ThemeCategory> categories, IReadOnlyList<TriviaQuestion> questions, int seed)
+    public LevelGenerator(LanguageInfo language, IReadOnlyList<ThemeCategory> categories, IReadOnlyList<TriviaQuestion> questions, int seed, GridScreen screen)
     {
         _language = language;
         _categories = categories;
         _questions = questions;
         _seed = seed;
+        _screen = screen;
     }
+
+    /// <summary>How many boards showed a blocked form and were tiled again.</summary>
+    public int Retiled => _retiled;
 
     public StagedLevelData Generate(LevelPlan plan)
     {
@@ -51,7 +63,7 @@ public sealed class LevelGenerator
         var area = stage.SizeX * stage.SizeY;
         foreach (var category in CategoriesFor(plan.Id, index, area, stage.TargetWords, used))
         {
-            var placed = TrailTiler.Tile(stage.SizeX, stage.SizeY, [], category.Words, stage.TargetWords, rng);
+            var placed = TileClean(stage.SizeX, stage.SizeY, [], category.Words, stage.TargetWords, rng);
             if (placed is null)
             {
                 continue;
@@ -88,7 +100,7 @@ public sealed class LevelGenerator
             var fillerWords = Math.Max(0, (area - letters + 2) / 5);
             foreach (var category in CategoriesFor(plan.Id, index, area - letters, fillerWords, used))
             {
-                var placed = TrailTiler.Tile(sizeX, sizeY, answers, category.Words, answers.Length + fillerWords, rng);
+                var placed = TileClean(sizeX, sizeY, answers, category.Words, answers.Length + fillerWords, rng);
                 if (placed is null)
                 {
                     continue;
@@ -112,6 +124,28 @@ public sealed class LevelGenerator
         }
 
         throw ContentException.At(_language.Language, $"Level{plan.Id}", index, $"no board fits the answers {string.Join(", ", answers)}");
+    }
+
+    // A tiling on which no blocked form can be traced, or null.
+    private PlacedWord[]? TileClean(int sizeX, int sizeY, string[] required, IReadOnlyList<string> words, int targetWords, Random rng)
+    {
+        for (var tiling = 0; tiling < TilingsPerTheme; tiling++)
+        {
+            if (TrailTiler.Tile(sizeX, sizeY, required, words, targetWords, rng) is not { } placed)
+            {
+                return null;
+            }
+
+            var layout = Layout(sizeX, sizeY, placed);
+            if (_screen.Find(layout, placed.Select(p => _language.ToDictionaryForm(p.Word)).ToArray()) is null)
+            {
+                return placed.ToArray();
+            }
+
+            Interlocked.Increment(ref _retiled);
+        }
+
+        return null;
     }
 
     // Quiz boards at most 6 wide, smallest first, leaving either no cell or room for whole fillers.

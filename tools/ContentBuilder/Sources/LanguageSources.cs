@@ -1,3 +1,5 @@
+using ContentBuilder.Dictionary;
+
 namespace ContentBuilder.Sources;
 
 /// <summary>Everything authored for one language.</summary>
@@ -5,5 +7,6 @@ public sealed record LanguageSources(
     IReadOnlyList<ThemeCategory> Categories,
     IReadOnlyList<TriviaQuestion> Questions,
     IReadOnlyList<PhraseEntry> Phrases,
-    IReadOnlyList<string> Dictionary,
+    DictionarySource Dictionary,
+    BlockList Blocked,
     LanguageTexts Texts);

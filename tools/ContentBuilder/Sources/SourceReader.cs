@@ -1,20 +1,20 @@
 using System.Text;
 using System.Text.Json;
+using ContentBuilder.Dictionary;
 using ContentBuilder.Text;
 
 namespace ContentBuilder.Sources;
 
 /// <summary>
 /// Reads the authored files of a language: words.txt ("[Category]" then its words), quiz.txt
-/// ("question | ANSWER"), phrases.txt (seven fields split by "|"), dictionary.txt, and the texts.
-/// Lines starting with '#' are comments.
+/// ("question | ANSWER"), phrases.txt (seven fields split by "|"), the dictionary source, the block
+/// list and the texts. Lines starting with '#' are comments.
 /// </summary>
 public static class SourceReader
 {
     public const string WordsFile = "words.txt";
     public const string QuizFile = "quiz.txt";
     public const string PhrasesFile = "phrases.txt";
-    public const string DictionaryFile = "dictionary.txt";
 
     public static LanguageSources Read(string sourceRoot, LanguageInfo language)
     {
@@ -23,7 +23,8 @@ public static class SourceReader
             ReadCategories(Require(Path.Combine(folder, WordsFile)), language),
             ReadQuestions(Require(Path.Combine(folder, QuizFile)), language),
             ReadPhrases(Require(Path.Combine(folder, PhrasesFile)), language),
-            File.ReadAllLines(Require(Path.Combine(folder, DictionaryFile)), Encoding.UTF8),
+            DictionarySource.Read(folder),
+            BlockList.Read(Require(Path.Combine(folder, BlockList.FileName)), language),
             ReadTexts(Require(Path.Combine(sourceRoot, "texts", language.Name + ".json"))));
     }
 

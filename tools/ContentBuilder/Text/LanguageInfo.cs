@@ -6,19 +6,22 @@ public sealed class LanguageInfo
 {
     private readonly HashSet<char> _boardLetters;
     private readonly HashSet<char> _dictionaryLetters;
+    private readonly string _vowels;
 
-    private LanguageInfo(Language language, string boardLetters, string dictionaryLetters)
+    private LanguageInfo(Language language, string boardLetters, string dictionaryLetters, string vowels)
     {
         Language = language;
         _boardLetters = new HashSet<char>(boardLetters);
         _dictionaryLetters = new HashSet<char>(dictionaryLetters);
+        _vowels = vowels;
     }
 
-    public static readonly LanguageInfo English = new(Language.English, Latin, Latin);
+    // Y counts as a vowel in English (GYM, RHYTHM).
+    public static readonly LanguageInfo English = new(Language.English, Latin, Latin, "AEIOUY");
 
-    public static readonly LanguageInfo Portuguese = new(Language.Portuguese, Latin + "ÀÁÂÃÇÉÊÍÓÔÕÚÜ", Latin + "Ç");
+    public static readonly LanguageInfo Portuguese = new(Language.Portuguese, Latin + "ÀÁÂÃÇÉÊÍÓÔÕÚÜ", Latin + "Ç", "AEIOU");
 
-    public static readonly LanguageInfo Russian = new(Language.Russian, Cyrillic, Cyrillic);
+    public static readonly LanguageInfo Russian = new(Language.Russian, Cyrillic, Cyrillic, "АЕИОУЫЭЮЯ");
 
     public static IReadOnlyList<LanguageInfo> All { get; } = [English, Portuguese, Russian];
 
@@ -45,6 +48,9 @@ public sealed class LanguageInfo
     /// <summary>The form the dictionary holds of a board word.</summary>
     public string ToDictionaryForm(string word) =>
         Language == Language.Portuguese ? Folding.ForDictionary(word) : word;
+
+    /// <summary>Whether a letter of a dictionary form is a vowel.</summary>
+    public bool IsVowel(char letter) => _vowels.Contains(letter);
 
     public bool IsDictionaryWord(string word) => word.Length > 0 && word.All(_dictionaryLetters.Contains);
 

@@ -6,17 +6,20 @@ namespace ContentBuilder.Validation;
 /// <summary>
 /// The invariants the boards rely on: trails cover the board exactly once with orthogonal steps,
 /// word-search trail ids equal their index, each word or answer is as long as its trail, no stage
-/// repeats a word, and every word is a word of the language's dictionary.
+/// repeats a word, every word is a word of the language's dictionary, and no blocked form can be
+/// traced on the board.
 /// </summary>
 public sealed class LevelValidator
 {
     private readonly LanguageInfo _language;
     private readonly IReadOnlySet<string> _dictionary;
+    private readonly GridScreen _screen;
 
-    public LevelValidator(LanguageInfo language, IReadOnlySet<string> dictionary)
+    public LevelValidator(LanguageInfo language, IReadOnlySet<string> dictionary, GridScreen screen)
     {
         _language = language;
         _dictionary = dictionary;
+        _screen = screen;
     }
 
     public void Validate(StagedLevelData level, int expectedId)
@@ -146,6 +149,11 @@ public sealed class LevelValidator
             {
                 fail($"\"{word}\" is not in the {_language.Name} dictionary");
             }
+        }
+
+        if (_screen.Find(layout, words.Take(layout.Trails.Count).Select(_language.ToDictionaryForm).ToArray()) is { } blocked)
+        {
+            fail($"the blocked form \"{blocked}\" can be traced on the board");
         }
     }
 }
