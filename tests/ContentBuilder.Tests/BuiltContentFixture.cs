@@ -5,7 +5,7 @@ public sealed class BuiltContentFixture : IDisposable
 {
     public BuiltContentFixture()
     {
-        RepositoryRoot = FindRepositoryRoot();
+        RepositoryRoot = Fixtures.RepositoryRoot;
         Output = Directory.CreateTempSubdirectory("content-build-").FullName;
         Build(Output);
     }
@@ -26,17 +26,4 @@ public sealed class BuiltContentFixture : IDisposable
         }, _ => { }).Build();
 
     public void Dispose() => Directory.Delete(Output, recursive: true);
-
-    private static string FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quillmere.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("no repository above the test");
-    }
 }

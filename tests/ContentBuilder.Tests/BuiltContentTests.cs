@@ -1,4 +1,7 @@
+using ContentBuilder.Dictionary;
 using ContentBuilder.Generation;
+using ContentBuilder.Text;
+using ContentBuilder.Validation;
 using Engine;
 
 namespace ContentBuilder.Tests;
@@ -151,6 +154,66 @@ public class BuiltContentTests : IClassFixture<BuiltContentFixture>
 
             Assert.Equal(themes.Select(t => t.Name).Order(), uses.Keys.Order());
             Assert.True(uses.Values.Max() <= 2 * uses.Values.Min(), $"themes used from {uses.Values.Min()} to {uses.Values.Max()} times");
+        }
+        finally
+        {
+            ContentPackages.Close();
+        }
+    }
+
+    [Theory]
+    [InlineData("english", "HOUSE HOUSES WALKED WALKING CHILDREN RUNNING BIGGER HAPPIEST MICE GEESE TEETH PLAYED CITIES BOXES KNIVES WOLVES STUDIED TAUGHT CAUGHT BEAUTIFUL FRIENDSHIP VEGETABLES BUTTERFLIES COMFORTABLE NEIGHBORHOOD ADVENTURES COMPUTERS INDEPENDENT STRAWBERRIES BREAKFAST GRANDPARENTS COLOR")]
+    [InlineData("portuguese", "CASA CASAS CAO CAES MAE MAES CORAÇAO CORAÇOES FALAR FALAMOS FALARAM COMEU COMIAMOS PARTIREMOS BONITA BONITOS FELIZES LIVROS FLORES ANIMAIS ESCOLAS CACHORROS BORBOLETAS COMPUTADORES ELEFANTES GELADEIRA CHOCOLATE AMIZADE PROFESSORES TELEFONARAM BRINCADEIRA MENINAS")]
+    [InlineData("russian", "ДОМ ДОМА ДОМОВ ВОДЫ КНИГИ РУКИ РУКАМИ ДЕТИ ДЕТЬМИ ЛЮДИ ГОРОДА ГОРОДАМИ ЧИТАЮ ЧИТАЛИ ПРОЧИТАЛА ИДЕМ ШЛИ СОБАКИ КОШКАМИ ДЕРЕВЬЯ ДЕРЕВЬЯМИ КРАСИВАЯ ХОРОШИЕ ШКОЛЬНИКИ УЧИТЕЛЯМИ ПРАЗДНИКИ БИБЛИОТЕКА ПУТЕШЕСТВИЕ ЕЛКА КАРТОФЕЛЬ ПОДСОЛНУХИ ВОСКРЕСЕНЬЕ")]
+    public void Common_words_in_base_and_inflected_forms_are_extra_words(string package, string words)
+    {
+        var set = new WordSet(WordList(package));
+
+        Assert.All(words.Split(' '), w => Assert.True(set.Contains(w), $"{w} is refused"));
+    }
+
+    [Theory]
+    [InlineData("english")]
+    [InlineData("portuguese")]
+    [InlineData("russian")]
+    public void No_blocked_form_is_accepted_or_traceable_on_any_grid(string package)
+    {
+        var language = LanguageInfo.All.First(l => l.PackageName == package);
+        var blocked = BlockList.Read(Path.Combine(BuildPaths.InRepository(_built.RepositoryRoot).Source, language.SourceFolder, BlockList.FileName), language);
+        Assert.DoesNotContain(System.Text.Encoding.UTF8.GetString(WordList(package)).Split('\n'), blocked.Blocks);
+
+        var screen = new GridScreen(blocked);
+        ContentPackages.Root = _built.Packages;
+        try
+        {
+            Assert.True(ContentPackages.Open(package));
+            foreach (var plan in LevelPlanner.All())
+            {
+                foreach (var stage in ContentPackages.Load<StagedLevelData>($"Level{plan.Id}")!.Model.Levels)
+                {
+                    var (layout, words) = stage switch
+                    {
+                        WordSearchLevelData w => (w.Layout, w.WordPack.Words.Select(x => x.Word)),
+                        QuizSearchLevelData q => (q.Layout, q.Words.Select(x => x.Answer)),
+                        _ => throw new InvalidDataException($"Level{plan.Id} has a stage of no known kind"),
+                    };
+                    Assert.Null(screen.Find(layout, words.Select(language.ToDictionaryForm).ToArray()));
+                }
+            }
+        }
+        finally
+        {
+            ContentPackages.Close();
+        }
+    }
+
+    private byte[] WordList(string package)
+    {
+        ContentPackages.Root = _built.Packages;
+        try
+        {
+            Assert.True(ContentPackages.Open(package));
+            return ContentPackages.LoadBytes(LanguageInfo.All.First(l => l.PackageName == package).Name)!;
         }
         finally
         {

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using ContentBuilder.Dictionary;
 using ContentBuilder.Sources;
 using ContentBuilder.Text;
+using ContentBuilder.Validation;
 
 namespace ContentBuilder.Tests;
 
@@ -8,6 +10,12 @@ namespace ContentBuilder.Tests;
 internal static class Fixtures
 {
     public static readonly HashSet<string> Dictionary = new(StringComparer.Ordinal) { "MILK", "SYRUP", "HONEY", "TEA", "CAT", "DOG", "OWL" };
+
+    /// <summary>The repository the tests run in, found above the test binaries.</summary>
+    public static string RepositoryRoot { get; } = FindRepositoryRoot();
+
+    /// <summary>A grid screen with nothing to look for.</summary>
+    public static readonly GridScreen NoBlocks = new(BlockList.Empty);
 
     /// <summary>A valid 3×3 stage: MILK down the left and along the top, SYRUP snaking through the rest.</summary>
     public static StagedLevelData WordSearchLevel(int id = 7)
@@ -87,4 +95,17 @@ internal static class Fixtures
         KeyboardRows = new[] { "QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM" }.Select(r => JsonSerializer.SerializeToElement(r)).ToList(),
         Texts = Enum.GetValues<LocalizationKeys>().ToDictionary(k => k.ToString(), k => $"Text of {k}"),
     };
+
+    private static string FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quillmere.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("no repository above the test");
+    }
 }

@@ -5,7 +5,7 @@ namespace ContentBuilder.Tests;
 
 public class LevelValidatorTests
 {
-    private static readonly LevelValidator Validator = new(LanguageInfo.English, Fixtures.Dictionary);
+    private static readonly LevelValidator Validator = new(LanguageInfo.English, Fixtures.Dictionary, Fixtures.NoBlocks);
 
     private static WordSearchLevelData Words(StagedLevelData level) => (WordSearchLevelData)level.Model.Levels[0];
 
@@ -148,7 +148,7 @@ public class LevelValidatorTests
     {
         var level = Fixtures.WordSearchLevel();
         Words(level).WordPack.Words[0].Word = "MÃES";
-        var validator = new LevelValidator(LanguageInfo.Portuguese, new HashSet<string> { "MAES", "SYRUP" });
+        var validator = new LevelValidator(LanguageInfo.Portuguese, new HashSet<string> { "MAES", "SYRUP" }, Fixtures.NoBlocks);
 
         Assert.Null(Record.Exception(() => validator.Validate(level, 7)));
         // Folding takes accents off only: a word that folds to no listed word is still refused.

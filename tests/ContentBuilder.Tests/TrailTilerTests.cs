@@ -24,7 +24,7 @@ public class TrailTilerTests
 
         Assert.NotNull(placed);
         var level = AsLevel(sizeX, sizeY, placed);
-        new LevelValidator(LanguageInfo.English, Pool.ToHashSet()).Validate(level, 1);
+        new LevelValidator(LanguageInfo.English, Pool.ToHashSet(), Fixtures.NoBlocks).Validate(level, 1);
     }
 
     [Fact]
