@@ -31,18 +31,17 @@ public static class SourceReader
     public static IReadOnlyList<ThemeCategory> ReadCategories(string path, LanguageInfo language)
     {
         var categories = new List<ThemeCategory>();
-        string? name = null;
-        var words = new List<string>();
+        WordPack? pack = null;
         foreach (var (line, number) in ContentLines(path, language))
         {
             if (line.StartsWith('[') && line.EndsWith(']'))
             {
                 Flush();
-                name = line[1..^1].Trim();
+                pack = new WordPack { Category = line[1..^1].Trim() };
                 continue;
             }
 
-            if (name is null)
+            if (pack is null)
             {
                 throw new ContentException($"{path}:{number}: words before the first [Category] line");
             }
@@ -55,10 +54,7 @@ public static class SourceReader
                     throw new ContentException($"{path}:{number}: \"{raw}\" holds a character that is no {language.Name} letter");
                 }
 
-                if (!words.Contains(word))
-                {
-                    words.Add(word);
-                }
+                pack.TryAddWord(new LevelWordModel { Word = word });
             }
         }
 
@@ -67,12 +63,10 @@ public static class SourceReader
 
         void Flush()
         {
-            if (name is not null)
+            if (pack is not null)
             {
-                categories.Add(new ThemeCategory(name, words.ToArray()));
+                categories.Add(new ThemeCategory(pack.Category, pack.GPTWords.Select(w => w.Word).ToArray()));
             }
-
-            words.Clear();
         }
     }
 
