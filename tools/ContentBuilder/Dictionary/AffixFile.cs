@@ -11,6 +11,9 @@ namespace ContentBuilder.Dictionary;
 public sealed class AffixFile
 {
     private readonly Dictionary<string, List<AffixRule>> _suffixes = new(StringComparer.Ordinal);
+
+    // Per "SFX flag": how many of its rule lines are still to come.
+    private readonly Dictionary<string, int> _headers = new(StringComparer.Ordinal);
     private string _flagFormat = "char";
 
     public string? ForbiddenFlag { get; private set; }
@@ -62,9 +65,6 @@ public sealed class AffixFile
     };
 
     public IReadOnlyList<AffixRule> Suffixes(string flag) => _suffixes.GetValueOrDefault(flag) ?? [];
-
-    // Per "SFX flag": how many of its rule lines are still to come.
-    private readonly Dictionary<string, int> _headers = new(StringComparer.Ordinal);
 
     // The header "SFX flag Y|N count" comes first, then its count of rules "SFX flag strip add[/flags] condition ...".
     private void AddLine(string[] fields)

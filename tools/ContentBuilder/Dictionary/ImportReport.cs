@@ -25,7 +25,7 @@ public sealed class ImportReport
     public IEnumerable<string> Lines()
     {
         yield return $"{Entries} source entries, {Forms} distinct forms; kept {Kept} words, {InflectedAdded} of them inflected forms the affix rules added";
-        yield return "removed: " + string.Join(", ", _removed.Select(r => $"{r.Value} {Reason(r.Key)}"));
+        yield return "removed: " + string.Join(", ", _removed.Where(r => r.Value > 0).Select(r => $"{r.Value} {Reason(r.Key)}"));
     }
 
     public static string Reason(DictionaryFilter filter) => filter switch

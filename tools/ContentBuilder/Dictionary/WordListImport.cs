@@ -58,9 +58,13 @@ public static class WordListImport
             {
                 report.Remove(reason);
             }
-            else if (kept.Add(word!) && headwords.Contains(form))
+            else
             {
-                keptHeadwords.Add(word!);
+                kept.Add(word!);
+                if (headwords.Contains(form))
+                {
+                    keptHeadwords.Add(word!);
+                }
             }
         }
 

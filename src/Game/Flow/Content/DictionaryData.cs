@@ -30,9 +30,6 @@ public class DictionaryData
         }
     }
 
-    /// <summary>Takes the lines of <paramref name="text"/> as the word set, as they stand.</summary>
-    public void LoadWords(string text) => LoadWords(System.Text.Encoding.UTF8.GetBytes(text));
-
     /// <summary>Takes the lines of the UTF-8 text <paramref name="utf8"/> as the word set, as they stand;
     /// the set keeps the bytes.</summary>
     public void LoadWords(byte[] utf8)

@@ -29,7 +29,7 @@ public sealed class DictionaryDataTests : IDisposable
     private static DictionaryData Loaded(string words)
     {
         var dictionary = new DictionaryData { Language = Language.English };
-        dictionary.LoadWords(words);
+        dictionary.LoadWords(System.Text.Encoding.UTF8.GetBytes(words));
         return dictionary;
     }
 
