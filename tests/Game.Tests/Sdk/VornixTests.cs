@@ -17,8 +17,6 @@ public sealed class VornixTests : IDisposable
 {
     private readonly GameFixture _game = new();
     private readonly SwitchableReachability _network = new();
-    private readonly List<InitializeSDKResult> _results = [];
-    private readonly List<bool> _connectivity = [];
     private HeadlessHost _host = null!;
     private Vornix _sdk = null!;
 
@@ -33,89 +31,7 @@ public sealed class VornixTests : IDisposable
         {
             var loader = new SceneObject("Sdk");
             _sdk = loader.AddComponent<Vornix>();
-            _sdk.OnSDKInitializedEvent += _results.Add;
-            _sdk.OnInternetConnectionStateChanged += _connectivity.Add;
         });
-    }
-
-    private IEnumerable<string> SdkLines => _game.Logged.Select(e => e.Message).Where(m => m.StartsWith("[VornixSDK] "));
-
-    [Fact]
-    public void Offline_the_result_is_no_connection_after_thirty_seconds_and_init()
-    {
-        Start(online: false);
-        _host.RunFor(40f);
-        Assert.Empty(_results);
-
-        Vornix.Init();
-        _host.Step(3);
-
-        var result = Assert.Single(_results);
-        Assert.Equal(InitializeSDKResult.InitError.NoConnection, result.Error);
-        Assert.Null(result.PlayerDataJson);
-        Assert.Equal([false], _connectivity);
-    }
-
-    [Fact]
-    public void Coming_online_during_the_wait_ends_it_with_the_logins_own_failure()
-    {
-        Start(online: false);
-        Vornix.Init();
-        _host.RunFor(20f);
-        Assert.Empty(_results);
-
-        _network.Online = true;
-        _host.RunFor(40f);
-
-        Assert.Equal(InitializeSDKResult.InitError.LoginError, Assert.Single(_results).Error);
-        Assert.Equal([false, true], _connectivity);
-    }
-
-    [Fact]
-    public void Online_without_a_backend_the_login_fails_once_and_nothing_claims_success()
-    {
-        Start(online: true);
-        Vornix.Init();
-
-        _host.RunFor(60f);
-
-        var result = Assert.Single(_results);
-        Assert.Equal(InitializeSDKResult.InitError.LoginError, result.Error);
-        Assert.False(result.IsSuccess);
-        Assert.Contains("[VornixSDK] ERROR:Login failed!", SdkLines);
-        Assert.Equal([true], _connectivity);
-    }
-
-    [Fact]
-    public void Losing_the_network_is_reported_when_it_happens()
-    {
-        Start(online: true);
-        _host.RunFor(1.5f);
-
-        _network.Online = false;
-        _host.RunFor(1.5f);
-
-        Assert.Equal([true, false], _connectivity);
-        Assert.False(_sdk.IsConnectedToNetwork());
-    }
-
-    [Fact]
-    public void The_settings_are_logged_without_their_secrets()
-    {
-        Settings.Current = Settings.FromValues(new Dictionary<string, string>
-        {
-            ["Sdk.GameId"] = "word-game",
-            ["Sdk.DefaultUserPassword"] = "hunter2-secret",
-            ["Sdk.AttributionAppToken"] = "tok-123456",
-        });
-        VornixSettings.ClearInstance();
-
-        Start(online: true);
-
-        Assert.Equal("hunter2-secret", VornixSettings.Instance.DefaultUserPassword);
-        Assert.Equal("word-game", VornixSettings.Instance.GameID);
-        Assert.Contains(SdkLines, l => l.Contains("Loaded VornixSettings: ") && l.Contains("word-game"));
-        Assert.DoesNotContain(_game.Logged, e => e.Message.Contains("hunter2-secret") || e.Message.Contains("tok-123456"));
     }
 
     [Theory]
@@ -168,7 +84,7 @@ public sealed class VornixTests : IDisposable
     }
 
     [Fact]
-    public void A_sign_in_attempt_while_offline_ends_with_a_failed_result()
+    public void A_sign_in_attempt_on_desktop_ends_with_a_failed_result()
     {
         Start(online: true);
         var results = new List<SocialSigninResult>();

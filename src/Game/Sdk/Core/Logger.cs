@@ -4,7 +4,12 @@ namespace VornixSDK.Core;
 /// engine's information log when the level is at or above the configured one.</summary>
 public sealed class Logger
 {
+    private static readonly Logger Fallback = new();
+
     private LogLevel _logLevel = LogLevel.Error;
+
+    /// <summary>The running SDK's logger; before the SDK wakes, one at the Error level.</summary>
+    public static Logger Current => VornixSDK.Scripts.Vornix.Current?.Logger ?? Fallback;
 
     public LogLevel Level => _logLevel;
 

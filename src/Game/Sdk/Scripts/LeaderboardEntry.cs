@@ -13,4 +13,7 @@ public sealed class LeaderboardEntry
 
     /// <summary>From 1.</summary>
     public int Rank;
+
+    public override string ToString() =>
+        $"LeaderboardEntry Rank: {Rank} UserId: {UserId} UserDisplayName: {UserDisplayName} UserSocialId: {UserSocialId} Score: {Score}";
 }

@@ -1,28 +1,38 @@
-using System.Collections;
 using Engine;
 using VornixSDK.Config;
 using VornixSDK.Core;
-using LogLevel = VornixSDK.Core.LogLevel;
+using Time = VornixSDK.Core.Time;
 
 namespace VornixSDK.Scripts;
 
-/// <summary>The SDK's central component: it starts by itself when it wakes, watches the network and
-/// reports one start-up result. The backend client is not part of this build, so every call that
-/// needs the backend logs that it is offline and never reports a success it did not have.</summary>
+/// <summary>The SDK's central component: it starts by itself when it wakes, keeps its stored user,
+/// logs in, merges the remote profile and reports one start-up result; then it queues and submits
+/// analytics and offers the game its backend services.</summary>
 public sealed partial class Vornix : MonoSingleton<Vornix>
 {
-    private const float OfflineTimeoutSeconds = 30f;
-    private const float InitStepSeconds = 0.5f;
+    private const float PlayTimeStepSeconds = 5f;
 
     private readonly Logger _logger = new();
     private VornixSettings? _settings;
+    private UserDataModel? _userDataModel;
+    private InternalDataModel? _internalDataModel;
+    private AnalyticsBufferModel? _analyticsBufferModel;
     private bool _isInitCalled;
     private bool _hasNetworkConnectivity;
+    private bool _isFirstSession;
+    private bool _isInitialized;
+    private bool _isAdsInitialized;
+    private bool _eventSubmissionInProgress;
     private bool _dataReady;
-    private long _serverTimestamp = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-    private bool _sdkInitializationEventFired;
+    private bool _performedMigration;
+    private string lastLogTrace = "";
+    private Quillmere.Profile? _activeProfile;
+    private bool _initRoutineHasTimedOut = true;
+    private long _serverTimestamp = Time.UnixNow();
+    private readonly Dictionary<string, Leaderboard> _leaderboardCache = [];
+    private readonly List<string> _leaderboardOrder = [];
 
-#pragma warning disable CS0067 // the ad and backend events are raised once those are wired in
+#pragma warning disable CS0067 // the ad events are raised by the ad wrappers, which this build does not have
     public event Action<InitializeSDKResult>? OnSDKInitializedEvent;
     public event Action<AdInfo>? OnAdClosedEvent;
     public event Action<AdError>? OnAdFailedToShowEvent;
@@ -36,6 +46,9 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     public event Action? OnAppEnteredBackgroundEvent;
 #pragma warning restore CS0067
 
+    private float _timeSpentCounter;
+    private bool _analyticsBufferDirty;
+
     public Logger Logger => _logger;
 
     /// <summary>The game is ready for the start-up result; it is raised one frame after this and readiness.</summary>
@@ -47,17 +60,40 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
 
     public bool IsConnectedToNetwork() => _hasNetworkConnectivity;
 
+    /// <summary>The merged remote profile; null until the merge has succeeded.</summary>
+    public Quillmere.Profile? GetActiveProfile() => _activeProfile;
+
     protected override void Awake()
     {
         base.Awake();
+        Log.MessageLogged += OnLogReceived;
         Engine.Input.FocusChanged += OnFocusChanged;
         StartRoutine(ReachabilityPoll());
         StartRoutine(InitRoutine());
         StartRoutine(NetworkDependentInit());
+        StartRoutine(EventSubmissionRoutine());
     }
+
+    protected override void Update()
+    {
+        if (!_isInitialized)
+            return;
+        _timeSpentCounter += Engine.Time.UnscaledDeltaTime;
+        if (_timeSpentCounter < PlayTimeStepSeconds)
+            return;
+        _timeSpentCounter = 0;
+        if (_userDataModel is null)
+            return;
+        _userDataModel.TimeSpent += (long)PlayTimeStepSeconds;
+        SaveUser();
+    }
+
+    protected override void LateUpdate() => FlushAnalyticsBuffer();
 
     protected override void OnDestroy()
     {
+        FlushAnalyticsBuffer();
+        Log.MessageLogged -= OnLogReceived;
         Engine.Input.FocusChanged -= OnFocusChanged;
         base.OnDestroy();
     }
@@ -65,77 +101,27 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     private void OnFocusChanged(bool focused)
     {
         if (!focused)
+        {
             OnAppEnteredBackgroundEvent?.Invoke();
-    }
-
-    private IEnumerator ReachabilityPoll()
-    {
-        _hasNetworkConnectivity = Services.Reachability.IsOnline;
-        OnInternetConnectionStateChanged?.Invoke(_hasNetworkConnectivity);
-        while (true)
+            FlushAnalyticsBuffer();
+        }
+        else if (_hasNetworkConnectivity && _isInitialized)
         {
-            var reachable = Services.Reachability.IsOnline;
-            if (reachable != _hasNetworkConnectivity)
-            {
-                _hasNetworkConnectivity = reachable;
-                OnInternetConnectionStateChanged?.Invoke(reachable);
-            }
-            yield return Wait.RealSeconds(1f);
+            StartRoutine(DrainEventQueue("foreground"));
         }
     }
 
-    private IEnumerator InitRoutine()
+    private void SaveUser()
     {
-        StartData();
-        var timer = 0f;
-        while (true)
-        {
-            // Once a failure has been reported there is nothing left to wait for.
-            if (_sdkInitializationEventFired)
-                yield break;
-            if (!_hasNetworkConnectivity)
-                timer += InitStepSeconds;
-            yield return Wait.RealSeconds(InitStepSeconds);
-            _logger.Info($"Waiting for initialization...{timer}/{OfflineTimeoutSeconds}");
-            if (timer >= OfflineTimeoutSeconds)
-                break;
-        }
-        yield return Wait.Until(() => _isInitCalled);
-        yield return null;
-        _logger.Info($"SDK initialization complete! Timed out: True, took: {timer}s, sdk: False, ads: False");
-        RaiseFailure(InitializeSDKResult.InitError.NoConnection);
+        if (_userDataModel is not null)
+            Data.SaveUserData(_userDataModel, "");
     }
 
-    private IEnumerator NetworkDependentInit()
+    private void SaveInternal()
     {
-        _logger.Info("Waiting for network connectivity...");
-        yield return Wait.Until(() => _hasNetworkConnectivity);
-        _logger.Info("Network connectivity established!");
-        yield return Wait.Until(() => _dataReady);
-        _logger.DebugLog("Login is offline: this build has no backend client.");
-        _logger.Error("Login failed!");
-        RaiseFailure(InitializeSDKResult.InitError.LoginError);
+        if (_internalDataModel is not null)
+            Data.SaveInternalData(_internalDataModel, "");
     }
 
-    private void StartData()
-    {
-        _settings = VornixSettings.Instance;
-        _logger.SetLogLevel((LogLevel)_settings.Profile.LogLevel);
-        _logger.Info("Initializing VornixSDK");
-        _logger.DebugLog("Loaded VornixSettings: " + Json.ToJson(_settings));
-        _dataReady = true;
-    }
-
-    private void RaiseFailure(InitializeSDKResult.InitError error)
-    {
-        if (_sdkInitializationEventFired)
-        {
-            _logger.Info("We already called SDKInitialization event!");
-            return;
-        }
-        var result = InitializeSDKResult.Failure(error, _serverTimestamp);
-        _logger.Info($"SDK failed to initialize {result}");
-        _sdkInitializationEventFired = true;
-        OnSDKInitializedEvent?.Invoke(result);
-    }
+    private string AccessToken => _internalDataModel?.AccessToken ?? "";
 }

@@ -3,9 +3,9 @@ using VornixSDK.Config;
 
 namespace VornixSDK.Scripts;
 
-/// <summary>The SDK's settings for this game. The local default profile and the log switch come from
-/// the packaged resource "VornixSettings" (defaults in code); ids, ad units and the secrets come from
-/// the deployment settings file and are never logged.</summary>
+/// <summary>The SDK's settings for this game: the packaged resource "VornixSettings" (the game id, the
+/// local default profile and the log switch), with the deployment settings file laid over it for ids,
+/// ad units and the secrets, which are never logged.</summary>
 public sealed class VornixSettings
 {
     public const string ResourceName = "VornixSettings";
@@ -32,12 +32,17 @@ public sealed class VornixSettings
     [System.Text.Json.Serialization.JsonIgnore]
     public string AttributionPurchaseEventToken = "";
 
-    public static VornixSettings Instance => _instance ??= Load(Settings.Current);
+    /// <summary>The settings, or null while the packaged resource is missing (asked again at the next call).</summary>
+    public static VornixSettings? Instance => _instance ??= Load(Settings.Current);
 
-    /// <summary>The packaged settings with the deployment values of <paramref name="settings"/> laid over them.</summary>
-    public static VornixSettings Load(Settings settings)
+    /// <summary>The packaged settings with the deployment values of <paramref name="settings"/> laid over
+    /// them; null when the packaged resource is missing or unreadable.</summary>
+    public static VornixSettings? Load(Settings settings)
     {
-        var loaded = GameAssets.LoadRecord<VornixSettings>(ResourceName) ?? new VornixSettings();
+        if (GameAssets.LoadRecord<VornixSettings>(ResourceName) is not { } packaged)
+            return null;
+        // A registered asset is shared: the deployment values go onto a copy.
+        var loaded = Json.FromJson<VornixSettings>(Json.ToJson(packaged)) ?? new VornixSettings();
         loaded.GameID = settings.Get("Sdk.GameId", loaded.GameID);
         loaded.OneSignalAppID = settings.Get("Sdk.PushAppId", loaded.OneSignalAppID);
         ReadUnits(settings, "Sdk.AdUnits.Android.", loaded.AndroidAdUnits);

@@ -53,7 +53,7 @@ public sealed class GameConfigTests : IDisposable
 
         GameConfig.LoadData();
 
-        Assert.NotSame(VornixSettings.Instance.Profile, GameConfig.Config().UserProfile);
+        Assert.NotSame(VornixSettings.Instance!.Profile, GameConfig.Config().UserProfile);
         Assert.Equal(GameConfig.BuildForceUpdateVersion(), GameConfig.Config().UserProfile.force_update_version);
         Assert.Equal(250, GameConfig.Config().UserProfile.refill_cost);
         Assert.Equal("1.2.1", GameConfig.Config().GameVersion);
