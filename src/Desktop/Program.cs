@@ -38,6 +38,7 @@ public static class Program
         if (options.Seed is { } seed)
             GameRandom.Seed(seed);
 
+        using var backend = LocalBackend.Start(options.DataDir, Settings.Current);
         try
         {
             using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height }, GameScene.Build);

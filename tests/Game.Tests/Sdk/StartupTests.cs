@@ -15,9 +15,6 @@ public sealed class StartupTests(BackendOnLoopback backend) : IClassFixture<Back
 
     public void Dispose() => _world?.Dispose();
 
-    private List<string> QueuedNames(SdkWorld world) =>
-        Data.GetAnalyticsBufferData()?.Events.Select(e => e.Name).ToList() ?? [];
-
     [Fact]
     public void A_new_player_online_is_registered_at_the_backend_and_gets_one_success()
     {
@@ -37,7 +34,9 @@ public sealed class StartupTests(BackendOnLoopback backend) : IClassFixture<Back
         Assert.Equal(1L, backend.Query("SELECT COUNT(*) FROM users WHERE id = $id", ("$id", userId)));
         Assert.Matches("^Player[1-9][0-9]{3}$", Vornix.GetUserDisplayName());
         Assert.Equal(Vornix.GetUserDisplayName(), backend.Query("SELECT display_name FROM users WHERE id = $id", ("$id", userId)));
-        Assert.Equal(["first_open", "new_session"], QueuedNames(world).Take(2));
+        var queued = world.SdkLines.Where(l => l.Contains("Enqueued event ")).Select(l => l.Split(" ")[3]).ToList();
+        Assert.Equal(["first_open", "new_session"], queued);
+        world.RunUntil(() => (long)backend.Query("SELECT COUNT(*) FROM events WHERE user_id = $id", ("$id", userId))! == 2);
         Assert.Equal(1, Data.GetUserData("")!.SessionNumber);
     }
 

@@ -56,7 +56,11 @@ public sealed partial class Vornix
             }
             if (_result is not null)
                 yield break;
-            yield return Wait.RealSeconds(InitStepSeconds);
+            // A half step that readiness ends early: the result is not held back by the step's rest.
+            var stepEnd = Engine.Time.RealtimeSinceStartup + InitStepSeconds;
+            yield return Wait.Until(() => Engine.Time.RealtimeSinceStartup >= stepEnd || (_isInitialized && _isAdsInitialized));
+            if (_isInitialized && _isAdsInitialized)
+                continue;
             _logger.Info($"Waiting for initialization...{timer}/{InitTimeoutSeconds}");
             if (timer >= InitTimeoutSeconds)
                 break;
@@ -81,6 +85,8 @@ public sealed partial class Vornix
         _logger.Info("Initializing VornixSDK");
         _logger.DebugLog("Loaded VornixSettings: " + Json.ToJson(_settings));
         Data.ProtectStoreFile();
+        if (!Http.Consts.IsLoopbackBackend && Http.Consts.BaseURL.Length == 0)
+            Http.Consts.Configure(Settings.Current);
 
         var userStored = Data.HasUserData("");
         _userDataModel = Data.GetUserData("");
