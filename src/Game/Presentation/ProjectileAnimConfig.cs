@@ -9,7 +9,7 @@ public sealed class ProjectileAnimConfig
     public float CoinSpawnOffset = 0.35f;
     public float CoinSpawnScaleDuration = 0.25f;
     public float CoinAnimationDuration = 0.6f;
-    public float CoinScaleMultiplier = 0.55f;
+    public float CoinScaleMultiplier = 0.45f;
     public float CoinFontScale = 1f;
     public float CoinMoveDuration = 1f;
     public Curve? CoinMoveAnimCurve = TuningCurves.Smooth();

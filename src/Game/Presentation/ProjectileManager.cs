@@ -16,7 +16,7 @@ public partial class ProjectileManager : MonoSingleton<ProjectileManager>
     public const int DiamondSortingOrder = 500;
 
     /// <summary>World units per em of the floating "+amount".</summary>
-    public const float RewardTextFontSize = 0.9f;
+    public const float RewardTextFontSize = 0.45f;
 
     public ProjectileAnimConfig Config = TuningAssets.Get<ProjectileAnimConfig>();
     public ProjectileAnimConfig CoinAfterLevelConfig = TuningAssets.Get<ProjectileAnimConfig>("CoinAfterLevelAnimConfig");
@@ -139,7 +139,7 @@ public partial class ProjectileManager : MonoSingleton<ProjectileManager>
         var text = obj.AddComponent<TextRenderer>();
         text.FontSize = RewardTextFontSize;
         text.Layout.Bold = true;
-        text.Layout.OutlineWidth = 0.07f;
+        text.Layout.OutlineWidth = 0.04f;
         text.Layout.OutlineColor = new Color(0.45f, 0.25f, 0f, 0.9f);
         text.Color = HudArt.Gold;
         text.SortingLayer = SortingLayers.Overlay;
