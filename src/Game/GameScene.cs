@@ -30,6 +30,9 @@ public static class GameScene
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
         managers.AddComponent<SaveLoadManager>();
         managers.AddComponent<TutorialManager>();
+        AvatarArt.RegisterAll();
+        managers.AddComponent<AvatarManager>();
+        managers.AddComponent<CacheManager>();
         managers.AddComponent<LanguageManager>();
         managers.AddComponent<ThemeManager>();
         managers.AddComponent<AudioManager>();
