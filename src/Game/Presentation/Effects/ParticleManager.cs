@@ -82,5 +82,6 @@ public partial class ParticleManager : MonoSingleton<ParticleManager>
         confetti.Transform.LocalScale = new Vector3(GetCameraSize() * 1.5f);
         confetti.Stop();
         confetti.Play();
+        AudioManager.Current?.OnWheelConfetti();
     }
 }

@@ -133,6 +133,19 @@ public sealed class AudioManagerTests
         Assert.Equal(["Letter01", "WordFail", "Letter05"], world.Played().Skip(before).Where(n => n != "ScreenOpen"));
     }
 
+    [Fact]
+    public void Each_confetti_burst_pops_with_its_sound_and_vibration()
+    {
+        using var world = new SoundWorld();
+
+        ParticleManager.Current!.BlowConfetti();
+        world.Host.RunFor(ParticleManager.ConfettiGap + 0.1f);
+
+        Assert.Equal(["WheelConfetti", "WheelConfetti"], world.Played());
+        var confetti = world.HapticManager.Config!.Confetti;
+        Assert.Equal([confetti, confetti], world.Haptics.Played);
+    }
+
     public static TheoryData<string, Action<AudioConfig>, Action<AudioManager>> ThinLists => new()
     {
         { "no letter steps: draw start", c => c.LetterSounds.Clear(), a => a.OnDrawStart() },
