@@ -10,10 +10,10 @@ public sealed class QuizQuestionContainerConfig
     public float ContainerSizeY = 2.3f;
     public float StackOffsetY = 0.12f;
     public float PlusXSize = 0.3f;
-    public float ActorOffsetPercent = 0.55f;
+    public float ActorOffsetPercent = 0.8f;
     public Vector2 QuestionTextSizeOffset = new(0.6f, 1.1f);
     public float QuestionTextPositionOffset = 0.14f;
-    public float AnswerTextPositionOffset = 0.42f;
+    public float AnswerTextPositionOffset = 0.5f;
     public Vector2 AnswerTextSizeOffset = new(0.5f, 0.18f);
     public float QuestionMoveDuration = 0.45f;
     public float ScrollSnapDuration = 0.25f;
