@@ -26,10 +26,10 @@ public partial class UIIngame
         var coins = UICurrencyDisplay.Build<UICoinDisplay>(t, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-176f, 170f), HudArt.Coin());
         var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, BottomBarY), new Vector2(1000f, 180f));
         var extra = ScreenTemplates.IconButton(bottomBar.Transform, "ExtraWordsButton", new Vector2(0.5f, 0.5f), Vector2.Zero, 150f, Icon.Plus, ButtonColor);
-        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.ArrowRight);
-        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", Vector2.Zero, Icon.Star);
+        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.ArrowRight, boosterId: -1);
+        var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", Vector2.Zero, Icon.Star, boosterId: 0);
         one.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.MapPin;
-        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Bulb);
+        var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Bulb, boosterId: 1);
         two.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.Lightbulb;
         var refillButton = BuildDiamondRefill(t);
 
@@ -159,7 +159,7 @@ public partial class UIIngame
         return obj;
     }
 
-    private static UIBoosterButton BoosterButton(Transform parent, string name, Vector2 position, Icon icon)
+    private static UIBoosterButton BoosterButton(Transform parent, string name, Vector2 position, Icon icon, int boosterId)
     {
         var button = ScreenTemplates.IconButton(parent, name, new Vector2(0.5f, 0.5f), position, 150f, icon, ButtonColor);
         var canvas = button.SceneObject.AddComponent<Canvas>();
@@ -169,7 +169,36 @@ public partial class UIIngame
         var booster = button.SceneObject.AddComponent<UIBoosterButton>();
         booster.Canvas = canvas;
         booster.Button = button;
+        booster.BoosterId = boosterId;
+        if (boosterId < 0)
+            return booster;
+        booster.InventoryAlert = CountBadge(button.Transform, "InventoryAlert", Color.FromHex("#FF4D6A"), out var count);
+        booster.InventoryText = count;
+        booster.BuyAlert = CountBadge(button.Transform, "BuyAlert", Color.FromHex("#34C46A"), out var buy);
+        buy.Text = "+";
+        booster.BuyText = buy;
         return booster;
+    }
+
+    /// <summary>A round badge on a button's upper right corner with a white bold number or sign.</summary>
+    private static Image CountBadge(Transform parent, string name, Color fill, out Label text)
+    {
+        var obj = Widget(parent, name, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(64f, 64f));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Painter.Ring(128, 0.12f);
+        image.Color = Color.White;
+        image.RaycastTarget = false;
+        var disc = Widget(obj.Transform, "Disc", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)).AddComponent<Image>();
+        disc.Sprite = Painter.Circle();
+        disc.Color = fill;
+        disc.RaycastTarget = false;
+        text = Widget(obj.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(64f, 64f)).AddComponent<Label>();
+        text.FontSize = 40f;
+        text.Bold = true;
+        text.Color = Color.White;
+        text.Alignment = TextAlignment.Center;
+        text.RaycastTarget = false;
+        return image;
     }
 
     private static Image Badge(Transform parent, string name)

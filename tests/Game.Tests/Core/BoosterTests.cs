@@ -224,4 +224,23 @@ public sealed class BoosterTests
         Assert.False(UIUseBooster.Current.IsActive);
         Assert.Empty(board.HintedTrailIds);
     }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(0, false)]
+    public void The_button_badge_shows_the_count_held_or_offers_more(int count, bool held)
+    {
+        using var world = World();
+        world.Play();
+        PlayerData.Currency().BoosterOneCount = count;
+
+        UIIngame.Current.UpdateBoosterButtons();
+
+        var button = UIIngame.Current.BoosterOneButton;
+        Assert.Equal(held, button.InventoryAlert!.SceneObject.ActiveSelf);
+        Assert.Equal(held, button.InventoryText!.SceneObject.ActiveSelf);
+        Assert.Equal(!held, button.BuyAlert!.SceneObject.ActiveSelf);
+        if (held)
+            Assert.Equal("12", button.InventoryText.Text);
+    }
 }

@@ -7,6 +7,11 @@ public class UIBoosterButton : Component
 {
     public Canvas? Canvas;
     public Button? Button;
+    public int BoosterId;
+    public Label? InventoryText;
+    public Label? BuyText;
+    public Image? InventoryAlert;
+    public Image? BuyAlert;
 
     /// <summary>Boosters the player holds, as the button shows them.</summary>
     public int Count { get; private set; }
@@ -16,12 +21,21 @@ public class UIBoosterButton : Component
     /// <summary>Whether the button is shown.</summary>
     public bool IsActive => Canvas is { Enabled: true };
 
-    /// <summary>Shows the button with the boosters held and the price of one more.</summary>
+    /// <summary>Shows the button with the boosters held on its badge, or the buy badge when none is held.</summary>
     public void Setup(int count, int cost)
     {
         Count = count;
         Cost = cost;
         SetCanvas(true);
+        var held = count >= 1;
+        if (InventoryText is not null)
+        {
+            InventoryText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            InventoryText.SceneObject.SetActive(held);
+        }
+        InventoryAlert?.SceneObject.SetActive(held);
+        BuyAlert?.SceneObject.SetActive(!held);
+        BuyText?.SceneObject.SetActive(!held);
     }
 
     public void SetCanvas(bool enabled)
