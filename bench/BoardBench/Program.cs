@@ -16,6 +16,7 @@ internal sealed class BenchRun : IDisposable
     private const int MoveRounds = 5_000;
     private const int CheckRounds = 200_000;
     private const int Frames = 1_200;
+    private const int OpeningRounds = 30;
 
     private readonly HeadlessHost _host = new(scene => GameScene.Build(scene, launch: false));
 
@@ -76,6 +77,28 @@ internal sealed class BenchRun : IDisposable
         }
         watch.Stop();
         Console.WriteLine($"frame of a level in play while dragging: {watch.Elapsed.TotalMilliseconds / Frames:F3} ms");
+        board.OnInputUp(cells[^1]);
+        MeasureOpening(board);
+    }
+
+    /// <summary>Frames while the board opens again and again: every letter drops in on tweens of its own.</summary>
+    private void MeasureOpening(WordSearchSystem board)
+    {
+        var frames = new List<double>();
+        for (var round = 0; round < OpeningRounds; round++)
+        {
+            var opening = board.LevelOpenAnim()!;
+            _host.Step();
+            while (opening.IsActive)
+            {
+                var start = Stopwatch.GetTimestamp();
+                _host.Step();
+                frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+        frames.Sort();
+        Console.WriteLine($"frame while the board opens: {frames[frames.Count / 2]:F3} ms median, " +
+            $"{frames[(int)(frames.Count * 0.95)]:F3} ms 95th percentile ({frames.Count} frames)");
     }
 
     public void Dispose() => Prefs.Close();
