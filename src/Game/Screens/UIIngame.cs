@@ -113,6 +113,7 @@ public partial class UIIngame : UIScreen<UIIngame>
         _isActive = true;
         _levelStartAnimEnded = false;
         SetAnchored(CoinDisplay.Transform, _coinStartPosition);
+        CoinDisplay.Setup();
         ExtraWordsButton.Setup(level?.ExtraWords.Count ?? 0);
         if (isDaily)
         {

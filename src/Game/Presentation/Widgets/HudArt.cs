@@ -125,5 +125,6 @@ public static class HudArt
     });
 
     /// <summary>A paper strip for confetti, tinted per particle.</summary>
-    public static Sprite ConfettiPiece() => Painter.RoundedTile(24, 4f);
+    public static Sprite ConfettiPiece() => Painter.Get("hud-confetti", 32, 32, canvas =>
+        canvas.Fill(Shapes.Box(canvas.Centre, new Vector2(15f, 7f), 2.5f), Color.White));
 }
