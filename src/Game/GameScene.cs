@@ -70,6 +70,8 @@ public static class GameScene
         ui.AddComponent<Raycaster>();
         ui.AddComponent<UIManager>().EventSystem = eventSystem;
 
+        if (DebugManager.IsEnabled)
+            DebugManager.Install(managers);
         if (launch)
         {
             new SceneObject("VornixSDK").AddComponent<Vornix>();

@@ -6,7 +6,8 @@ using Xunit.Abstractions;
 namespace Game.Tests;
 
 /// <summary>Plays every level of every language package, quiz levels included, through the level loop
-/// and the real boards, drawing each word and answer at its cells' screen positions.</summary>
+/// and the real boards, drawing each word and answer at its cells' screen positions. The English
+/// package is played by the automatic player through the input manager, with the game's tutorials.</summary>
 [Collection("Engine")]
 public sealed class ContentSweepTests(ITestOutputHelper output)
 {
@@ -21,6 +22,9 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
     {
         var watch = Stopwatch.StartNew();
         using var game = new GameFixture(language: language);
+        var byBot = language == "English";
+        if (byBot)
+            GameFixture.UseShippedTutorials();
         Assert.True(ContentPackages.Open(package), $"the {package} package is missing");
         var (playable, quiz) = LevelIds();
         ContentPackages.Close();
@@ -36,6 +40,7 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
             GameManager.Current!.OnLoadingCompleted();
             Time.TimeScale = SweepTimeScale;
             var player = new BoardPlayer(host);
+            var bot = byBot ? Bot() : null;
             var stages = 0;
             var quizStages = 0;
             foreach (var (id, index) in playable.Concat(quiz).Select((id, index) => (id, index)))
@@ -49,7 +54,10 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
                     var board = player.WaitForAnyBoard();
                     if (board is QuizSearchSystem)
                         quizStages++;
-                    player.SolveStage(board);
+                    if (bot is not null && board is WordSearchSystem)
+                        host.RunUntil(() => ClosesTutorialPopup() || board.IsCompleted, 30f);
+                    else
+                        player.SolveStage(board);
                     Assert.True(board.IsCompleted, $"{package}: stage {stage} of level {id} did not complete");
                     // A quiz stage's entries without a question stand on the board but are never answered.
                     var answered = board is QuizSearchSystem quizBoard ? quizBoard.QuestionTrails : board.Layout.Trails;
@@ -69,6 +77,8 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
             Assert.Equal(quiz.Count + 1, PlayerData.Progression().QuizLevel);
             Assert.NotEmpty(quiz);
             Assert.Empty(game.Errors);
+            if (bot is not null)
+                Assert.True(bot.WordsDrawn > playable.Count, $"the automatic player drew {bot.WordsDrawn} words");
             output.WriteLine($"{package}: {playable.Count} levels and {quiz.Count} quiz levels, {stages} stages ({quizStages} quiz stages) " +
                 $"in {watch.Elapsed.TotalSeconds:F1} s");
         }
@@ -77,6 +87,22 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
             Time.TimeScale = 1f;
             Resources.Clear();
         }
+    }
+
+    private static PlayingBot Bot()
+    {
+        var bot = new SceneObject("PlayingBot").AddComponent<PlayingBot>();
+        (bot.ThinkingTime, bot.MoveToTargetTime, bot.PathMoveTime) = (0f, 0f, 0f);
+        bot.Activate();
+        return bot;
+    }
+
+    // The timer step's popup waits for the player; the sweep closes it as a player would.
+    private static bool ClosesTutorialPopup()
+    {
+        if (UIPopup.TryCurrent is { IsActive: true, IsInputEnabled: true } popup && popup.ConfirmButton.SceneObject.ActiveSelf)
+            popup.OnConfirmButton();
+        return false;
     }
 
     /// <summary>The level ids of the open package, split into those with word-search stages only and those with quiz stages.</summary>
