@@ -114,6 +114,7 @@ public partial class UIChestScreen : UIScreen<UIChestScreen>
         if (!_isReadyToClaim || _isClaimed)
             return;
         _isClaimed = true;
+        AudioManager.Current?.OnRewardChestOpen();
         TapText?.SceneObject.SetActive(false);
         var sequence = Tweens.Sequence();
         var lid = ChestLidImage.RectTransform!;
@@ -179,6 +180,7 @@ public partial class UIChestScreen : UIScreen<UIChestScreen>
     {
         GetCanvasGroup()!.Alpha = 1f;
         Background.Alpha = 0f;
+        AudioManager.Current?.OnRewardChestReveal();
         return Tweens.Sequence()
             .Append(Background.TweenAlpha(_targetBackgroundAlpha, 0.3f))
             .Join(ChestLidImage.TweenAlpha(1f, 0.01f))

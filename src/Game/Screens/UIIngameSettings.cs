@@ -36,6 +36,7 @@ public partial class UIIngameSettings : UIScreen<UIIngameSettings>
         var settings = PlayerData.Settings();
         settings.IsMusicDisabled = !settings.IsMusicDisabled;
         Saved();
+        MusicManager.Current?.OnMusicSettingUpdated();
     }
 
     public void OnHapticToggle()

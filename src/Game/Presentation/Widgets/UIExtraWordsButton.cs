@@ -16,6 +16,7 @@ public class UIExtraWordsButton : Component
     {
         _animation?.Complete();
         _animation = Tweens.Sequence()
+            .AppendCallback(() => AudioManager.Current?.OnExtraWordCollect())
             .AppendCallback(() => Count = LevelManager.Current?.ExtraWords.Count ?? Count + 1)
             .Append(Transform.TweenScale(1.3f, 0.2f).SetEase(Ease.InQuad))
             .Append(Transform.TweenScale(1f, 0.15f).SetEase(Ease.OutQuad));

@@ -44,6 +44,7 @@ public class UIRewardProjectile : Component
     {
         var sequence = Tweens.Sequence()
             .Append(Transform.TweenScale(1.25f, 0.15f).SetEase(Ease.OutQuad))
+            .AppendCallback(() => AudioManager.Current?.OnRewardCollect(order))
             .Append(Transform.TweenScale(0f, 0.15f).SetEase(Ease.InQuad));
         var count = Math.Clamp(_reward?.Count ?? 1, 1, MaxBurst);
         var landed = false;
