@@ -37,6 +37,7 @@ public class DictionaryFilterTests
     // Inflected forms and variant spellings of a blocked stem, and harmless look-alikes.
     [InlineData("English", "motherfuckers", true)]
     [InlineData("English", "phucking", true)]
+    [InlineData("English", "fuks", true)]
     [InlineData("English", "bitchiest", true)]
     [InlineData("English", "niggers", true)]
     [InlineData("English", "niggling", false)]
@@ -47,6 +48,7 @@ public class DictionaryFilterTests
     [InlineData("Portuguese", "bucetas", true)]
     [InlineData("Portuguese", "bocetinha", true)]
     [InlineData("Portuguese", "fodeu", true)]
+    [InlineData("Portuguese", "caraio", true)]
     [InlineData("Portuguese", "cagado", false)]
     [InlineData("Portuguese", "porrada", false)]
     [InlineData("Portuguese", "viaduto", false)]
@@ -56,6 +58,7 @@ public class DictionaryFilterTests
     [InlineData("Russian", "заебали", true)]
     [InlineData("Russian", "охуеть", true)]
     [InlineData("Russian", "ёбнуть", true)]
+    [InlineData("Russian", "пездец", true)]
     [InlineData("Russian", "лапидарный", false)]
     [InlineData("Russian", "скипидаром", false)]
     [InlineData("Russian", "колебания", false)]
