@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Meta.Rewards;
 
 /// <summary>The six reward assets and the fixed reward tables the features pay out. The tables only
@@ -10,6 +12,7 @@ public partial class RewardManager : MonoSingleton<RewardManager>
     public RewardData SkipAdReward = Reward(RewardTypes.SkipAds);
     public RewardData StarReward = Reward(RewardTypes.Star);
     public RewardData SpinReward = Reward(RewardTypes.Spin);
+    public ObjectPool RewardProjectilePool = new(RewardProjectileActor.Template);
 
     /// <summary>A reward asset of one kind, with its painted icon.</summary>
     public static RewardData Reward(RewardTypes kind) => new()

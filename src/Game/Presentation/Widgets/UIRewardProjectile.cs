@@ -38,8 +38,8 @@ public class UIRewardProjectile : Component
     public Tween FadeTo(float alpha, float duration) =>
         Group is not null ? Group.TweenAlpha(alpha, duration) : Tweens.To(() => 0f, _ => { }, 1f, duration);
 
-    /// <summary>Swells, plays the collect sound of its <paramref name="order"/>, then bursts into up to
-    /// twelve icons that fly to <paramref name="target"/> and vanish.</summary>
+    /// <summary>Swells and shrinks away, then bursts into up to twelve icons that fan out and fly to
+    /// <paramref name="target"/>.</summary>
     public Sequence CollectAnim(int order, UICoinDisplay? target)
     {
         var sequence = Tweens.Sequence()
@@ -47,38 +47,16 @@ public class UIRewardProjectile : Component
             .AppendCallback(() => AudioManager.Current?.OnRewardCollect(order))
             .Append(Transform.TweenScale(0f, 0.15f).SetEase(Ease.InQuad));
         var count = Math.Clamp(_reward?.Count ?? 1, 1, MaxBurst);
-        var landed = false;
-        // Interface positions are screen pixels; scatter and fall-back rise are canvas units scaled to them.
-        var unit = Engine.Screen.Height / Canvas.ReferenceHeight;
-        var end = target?.Icon?.Transform.Position ?? target?.Transform.Position ?? Transform.Position + new Vector3(0f, 600f * unit, 0f);
+        if (RewardManager.Current is not { } rewards)
+            return sequence;
+        var burst = Tweens.Sequence();
         for (var i = 0; i < count; i++)
         {
-            var piece = new SceneObject("Burst", Transform.Parent, rectTransform: true);
-            ScreenTemplates.Place(piece, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
-            var image = piece.AddComponent<Image>();
-            image.Sprite = RewardImage?.Sprite;
-            image.RaycastTarget = false;
-            piece.SetActive(false);
-            var start = Transform.Position;
-            var scatter = start + new Vector3(GameRandom.Range(-90f, 90f), GameRandom.Range(-90f, 90f), 0f) * unit;
-            var control = Utility.GetCurvedCenter(scatter, end, 0.4f, 0.2f);
-            var t = 0f;
-            sequence.Insert(0.3f + 0.04f * i, Tweens.To(() => t, v =>
-                {
-                    t = v;
-                    piece.SetActive(true);
-                    piece.Transform.Position = Utility.GetBezierPoint(start, control, end, v);
-                }, 1f, 0.55f).SetEase(Ease.InQuad)
-                .OnComplete(() =>
-                {
-                    Scene.Destroy(piece);
-                    target?.Squish();
-                    if (landed)
-                        return;
-                    landed = true;
-                    UIChestScreen.TryCurrent?.UpdateCurrencyAnim();
-                }));
+            var icon = rewards.RewardProjectilePool.Get(rewards.Transform).GetComponent<RewardProjectileActor>()!;
+            icon.Setup(i, count, RewardImage?.Sprite, this, target);
+            burst.Join(icon.Animate());
         }
+        sequence.Insert(0.3f, burst);
         return sequence;
     }
 
