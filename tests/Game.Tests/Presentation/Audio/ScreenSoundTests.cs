@@ -12,6 +12,8 @@ public sealed class ScreenSoundTests
         var chest = UIChestScreen.Current;
         var coins = RewardManager.Asset(RewardTypes.Coin);
         var before = world.Played().Count;
+        var landings = 0;
+        GameManager.Current!.RewardProjectileLandedEvent += () => landings++;
 
         chest.ShowRewards([new RewardInfo(coins, 10), new RewardInfo(coins, 20), new RewardInfo(coins, 30)]);
         world.Host.RunUntil(() => chest.IsReadyToClaim, 3f);
@@ -22,7 +24,9 @@ public sealed class ScreenSoundTests
         Assert.Equal(["RewardChestReveal", "RewardChestOpen", "RewardCollect01", "RewardCollect02", "RewardCollect03"], heard);
         var config = world.HapticManager.Config!;
         Assert.Contains(config.RewardChestOpen, world.Haptics.Played);
-        Assert.Equal(3, world.Haptics.Played.Count(p => p == config.RewardCollect));
+        // Every burst icon's landing has its own haptic, which may be the same preset.
+        var landingsAlike = config.RewardProjectileLanded == config.RewardCollect ? landings : 0;
+        Assert.Equal(3, world.Haptics.Played.Count(p => p == config.RewardCollect) - landingsAlike);
     }
 
     [Fact]
