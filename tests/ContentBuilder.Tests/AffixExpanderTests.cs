@@ -32,6 +32,13 @@ public class AffixExpanderTests
         Assert.Equal(["mark", "marked", "markedly"], AffixExpander.Expand(affixes, "mark", ["A"]));
     }
 
+    [Theory]
+    [InlineData("", "ÀÂì", "À Â ì")]
+    [InlineData("FLAG long", "AaBb", "Aa Bb")]
+    [InlineData("FLAG num", "1,22,333", "1 22 333")]
+    public void Flags_are_read_in_the_files_format(string flagLine, string field, string flags) =>
+        Assert.Equal(flags.Split(' '), AffixFile.Parse([flagLine]).ParseFlags(field));
+
     [Fact]
     public void A_rule_outside_its_header_count_is_refused()
     {
