@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Tests;
 
 /// <summary>The screens' own moments that sound: the chest, reward icons, the extra-words button and
@@ -61,5 +63,28 @@ public sealed class ScreenSoundTests
 
         popup.OnMusicToggle();
         Assert.Empty(world.Tracks());
+    }
+
+    [Fact]
+    public void A_completed_level_sounds_its_confetti_twice_0_2_s_apart_and_a_won_race_once()
+    {
+        using var world = new SoundWorld();
+        var name = world.Sounds.Config.WheelConfetti!.AudioName;
+        var times = new List<float>();
+        var before = world.Played().Count(n => n == name);
+
+        ParticleManager.Current!.BlowConfetti();
+        for (var i = 0; i < 30; i++)
+        {
+            world.Host.Step();
+            if (world.Played().Count(n => n == name) - before > times.Count)
+                times.Add(Time.RealtimeSinceStartup);
+        }
+        Assert.Equal(2, times.Count);
+        Assert.InRange(times[1] - times[0], 0.18f, 0.24f);
+
+        ParticleManager.Current.OnBunnyRaceWon();
+        world.Host.RunFor(0.5f);
+        Assert.Equal(3, world.Played().Count(n => n == name) - before);
     }
 }
