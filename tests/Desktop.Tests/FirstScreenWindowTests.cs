@@ -5,8 +5,8 @@ using Engine;
 namespace Desktop.Tests;
 
 /// <summary>The desktop build itself, started as a player would start it with a fresh data folder, shows
-/// level 1's board: its tiles where the board lays them out and their letters inked, in English and,
-/// on a device set to Russian, in Cyrillic.</summary>
+/// level 1's board: the tiles of the word its tutorial teaches where the board lays them out and their
+/// letters inked, in English and, on a device set to Russian, in Cyrillic.</summary>
 [Trait("Category", "Window")]
 public class FirstScreenWindowTests
 {
@@ -43,13 +43,9 @@ public class FirstScreenWindowTests
             }
             var board = (WordSearchSystem)LevelManager.Current!.GetCurrentGameSystem()!;
             Assert.Equal(1, LevelManager.Current.CurrentStagedLevel!.Model.Id);
-            var layout = board.CurrentLevel.Layout;
-            var cells = new List<(int, int)>();
-            for (var y = 0; y < layout.SizeY; y++)
-            {
-                for (var x = 0; x < layout.SizeX; x++)
-                    cells.Add(Pixel(board.GridToWorldPosition(new GridPosition(x, y))));
-            }
+            // The first tutorial step dims the board but for the word it teaches: those tiles stay lit.
+            var taught = board.GetTrail(TutorialManager.Current!.CurrentGameplayTutorial!.TargetTrailId)!;
+            var cells = taught.Paths.Select(p => Pixel(board.GridToWorldPosition(p))).ToList();
             var origin = Camera.Main!.WorldToScreen(board.GridToWorldPosition(new GridPosition(0, 0)));
             var next = Camera.Main.WorldToScreen(board.GridToWorldPosition(new GridPosition(1, 0)));
             var theme = ThemeManager.Current!;
@@ -117,14 +113,18 @@ public class FirstScreenWindowTests
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours: the frame looks blank");
         var half = (int)(board.CellPixels * 0.28f);
+        var faults = new List<string>();
         foreach (var (x, y) in board.Cells)
         {
             // Beside the glyph, inside the tile's body.
             var side = (x - (int)(board.CellPixels * 0.36f), y);
-            Assert.True(Picture.Near(picture.At(side.Item1, side.Item2), board.Tile, 16),
-                $"the tile at {side} shows {picture.At(side.Item1, side.Item2)}, not the tile colour {board.Tile.ToHex()}");
+            if (!Picture.Near(picture.At(side.Item1, side.Item2), board.Tile, 16))
+                faults.Add($"the tile at {side} shows {picture.At(side.Item1, side.Item2)}, not the tile colour {board.Tile.ToHex()}");
             var ink = picture.Count(x - half, y - half, x + half, y + half, board.Letter, 40);
-            Assert.True(ink > half * half * 4 / 12, $"the letter of the tile at ({x}, {y}) has only {ink} inked pixels");
+            if (ink <= half * half * 4 / 12)
+                faults.Add($"the letter of the tile at ({x}, {y}) has only {ink} inked pixels");
         }
+        // The tutorial's hand slides along the word and may cover one tile in the frame.
+        Assert.True(faults.Count <= 2, string.Join("; ", faults));
     }
 }

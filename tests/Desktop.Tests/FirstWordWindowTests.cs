@@ -58,6 +58,7 @@ public class FirstWordWindowTests
         try
         {
             Resize(host, window, Width, Height);
+            Untaught.Register();
             GameScene.Build(host.Scene, launch: false);
             host.RunFrame();
             GameManager.Current!.OnLoadingCompleted();

@@ -59,6 +59,7 @@ public class HudWindowTests
         var roots = host.Scene.Roots.Count;
         try
         {
+            Untaught.Register();
             GameScene.Build(host.Scene, launch: false);
             host.RunFrame();
             GameManager.Current!.OnLoadingCompleted();
