@@ -26,6 +26,9 @@ public static class GameScene
         QuizSearchSystemTemplate.Register();
         PreboosterTemplates.Register();
 
+        // The SDK wakes first, so the managers find it and its network state.
+        if (launch)
+            new SceneObject("VornixSDK").AddComponent<Vornix>();
         var managers = new SceneObject("Managers");
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
         managers.AddComponent<SaveLoadManager>();
@@ -73,9 +76,6 @@ public static class GameScene
         if (DebugManager.IsEnabled)
             DebugManager.Install(managers);
         if (launch)
-        {
-            new SceneObject("VornixSDK").AddComponent<Vornix>();
             SceneLoader.Build();
-        }
     }
 }

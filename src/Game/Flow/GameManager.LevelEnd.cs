@@ -15,7 +15,7 @@ public partial class GameManager
         | PlayerDataType.CurrencyData | PlayerDataType.ProgressionData | PlayerDataType.EventsData
         | PlayerDataType.LeagueData | PlayerDataType.DailyRoutineData;
 
-    private static readonly DateTime DayZero = new(2023, 11, 1, 0, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime DayZero = new(2023, 11, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The stars of the level just finished: daily levels always 3; otherwise 3 for every
     /// diamond collected, 2 for some, 1 for none.</summary>
@@ -184,7 +184,7 @@ public partial class GameManager
     }
 
     /// <summary>Whole days since the first calendar day, by the server-corrected UTC date.</summary>
-    private static int TodayDayId() =>
+    public static int TodayDayId() =>
         (int)Math.Floor((DateTimeOffset.FromUnixTimeMilliseconds(PlayerData.EpochNow()).UtcDateTime - DayZero).TotalDays);
 
     private static int SecondsPassed() => UIIngame.Current.LevelClock.GetSecondsPassed();

@@ -38,6 +38,7 @@ public partial class GameManager : MonoSingleton<GameManager>
         if (Vornix.Current is { } sdk)
         {
             _subscribedSdk = sdk;
+            IsConnectedToInternet = sdk.IsConnectedToNetwork();
             sdk.OnInternetConnectionStateChanged += OnInternetConnectionStateChanged;
         }
     }

@@ -22,6 +22,7 @@ public static class ScreenTemplates
         Register<UIUpdatePopup>(UIUpdatePopup.BuildTemplate);
         Register<UIChestScreen>(UIChestScreen.BuildTemplate);
         Register<UITopBar>(UITopBar.BuildTemplate);
+        Register<UIBottomBar>(UIBottomBar.BuildTemplate);
         Register<UIIngameSettings>(UIIngameSettings.BuildTemplate);
         Register<UIExtraWords>(UIExtraWords.BuildTemplate);
         Register<UITutorialPopup>(UITutorialPopup.BuildTemplate);

@@ -59,7 +59,9 @@ public sealed class LevelLoopTests
         var menu = UIScrollingScreen.Current;
         Assert.True(menu.IsActive && menu.IsInputEnabled);
 
-        menu.OnPlayButton();
+        menu.MainMenu.OnPlayButton();
+        menu.MainMenu.OnPlayButton();
+        world.Host.RunFor(0.5f);
 
         Assert.Equal(GameState.Playing, world.Game.State);
         Assert.False(menu.IsActive);

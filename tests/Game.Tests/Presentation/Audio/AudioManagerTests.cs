@@ -11,15 +11,17 @@ public sealed class AudioManagerTests
         using var world = new SoundWorld();
         world.Host.RunFor(1f);
         world.Sounds.Config.ButtonClick.TimeBetweenPlays = 0.25f;
+        // The home page's opening sound has played by now.
+        var before = world.Played().Count;
 
         world.World.Game.OnButtonPressed();
         world.Host.RunFor(0.1f);
         world.World.Game.OnButtonPressed();
-        Assert.Equal(["ButtonClick"], world.Played());
+        Assert.Equal(["ButtonClick"], world.Played().Skip(before));
 
         world.Host.RunFor(0.2f);
         world.World.Game.OnButtonPressed();
-        Assert.Equal(["ButtonClick", "ButtonClick"], world.Played());
+        Assert.Equal(["ButtonClick", "ButtonClick"], world.Played().Skip(before));
     }
 
     [Fact]
@@ -44,12 +46,13 @@ public sealed class AudioManagerTests
         using var world = new SoundWorld();
         world.Host.RunFor(1f);
         world.Sounds.Config.SoftDrop.TimeBetweenPlays = 0.2f;
+        var before = world.Played().Count;
 
         world.Sounds.OnLetterDrop(0, 3);
         world.Sounds.OnLetterDrop(1, 3);
         world.Sounds.OnLetterDrop(2, 3);
 
-        Assert.Equal(["SoftDrop"], world.Played());
+        Assert.Equal(["SoftDrop"], world.Played().Skip(before));
         Assert.Equal([world.HapticManager.Config!.LetterDrop], world.Haptics.Played);
     }
 

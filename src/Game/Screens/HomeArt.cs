@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Screens;
+
+/// <summary>The home shell's painted pictures: the five tab icons, the level ring and its marker, the
+/// play button's frames and the offline mark.</summary>
+public static class HomeArt
+{
+    private const int S = 128;
+
+    private static Vector2 P(float x, float y) => new(x * S, y * S);
+
+    public static Sprite Person => Painter.Get("home:person", S, S, c => c.Fill(Shapes.Union(
+        Shapes.Circle(P(0.5f, 0.68f), S * 0.17f),
+        Shapes.Intersect(Shapes.Box(P(0.5f, 0.28f), P(0.32f, 0.2f), S * 0.14f), p => p.Y - S * 0.1f)), Color.White));
+
+    public static Sprite Podium => Painter.Get("home:podium", S, S, c =>
+    {
+        c.Fill(Shapes.Union(
+            Shapes.Box(P(0.5f, 0.36f), P(0.13f, 0.24f), S * 0.02f),
+            Shapes.Box(P(0.22f, 0.28f), P(0.13f, 0.16f), S * 0.02f),
+            Shapes.Box(P(0.78f, 0.24f), P(0.13f, 0.12f), S * 0.02f)), Color.White);
+        c.Fill(Shapes.Star(P(0.5f, 0.78f), S * 0.13f, S * 0.06f), Color.White);
+    });
+
+    public static Sprite Calendar => Painter.Get("home:calendar", S, S, c =>
+    {
+        var body = Shapes.Box(P(0.5f, 0.44f), P(0.34f, 0.32f), S * 0.06f);
+        var window = Shapes.Box(P(0.5f, 0.38f), P(0.26f, 0.2f), S * 0.02f);
+        c.Fill(Shapes.Subtract(body, window), Color.White);
+        c.Fill(Shapes.Union(Shapes.Capsule(P(0.34f, 0.72f), P(0.34f, 0.84f), S * 0.05f), Shapes.Capsule(P(0.66f, 0.72f), P(0.66f, 0.84f), S * 0.05f)), Color.White);
+        c.Fill(Shapes.Box(P(0.5f, 0.36f), P(0.08f, 0.08f), S * 0.02f), Color.White);
+    });
+
+    public static Sprite Bag => Painter.Get("home:bag", S, S, c =>
+    {
+        c.Fill(Shapes.Box(P(0.5f, 0.38f), P(0.32f, 0.28f), S * 0.07f), Color.White);
+        c.Fill(Shapes.Intersect(Shapes.Ring(P(0.5f, 0.66f), S * 0.15f, S * 0.055f), p => p.Y - S * 0.64f), Color.White);
+    });
+
+    /// <summary>A thick ring for the level ring's track and fill.</summary>
+    public static Sprite Ring => Painter.Get("home:ring", 512, 512, c => c.Fill(Shapes.Ring(c.Centre, 222f, 30f), Color.White));
+
+    /// <summary>A flag on a post: the pack's goal at the ring's end.</summary>
+    public static Sprite GoalFlag => Painter.Get("home:goal", S, S, c =>
+    {
+        c.FillSoft(Shapes.Circle(P(0.5f, 0.46f), S * 0.44f), new Color(0f, 0f, 0f, 0.3f), 5f);
+        c.Fill(Shapes.Circle(P(0.5f, 0.5f), S * 0.44f), FrameArt.Gold);
+        c.Fill(Shapes.Box(P(0.38f, 0.5f), P(0.035f, 0.27f)), FrameArt.Ink);
+        c.Fill(Shapes.Polygon(P(0.41f, 0.77f), P(0.74f, 0.66f), P(0.41f, 0.55f)), FrameArt.Red);
+    });
+
+    /// <summary>The offline mark: a wifi fan crossed out.</summary>
+    public static Sprite NoWifi => Painter.Get("home:nowifi", S, S, c =>
+    {
+        var fan = Shapes.Intersect(Shapes.Union(
+            Shapes.Ring(P(0.5f, 0.25f), S * 0.5f, S * 0.06f),
+            Shapes.Ring(P(0.5f, 0.25f), S * 0.32f, S * 0.06f)), p => p.Y - S * 0.25f - MathF.Abs(p.X - S * 0.5f) * 0.4f);
+        c.Fill(Shapes.Union(fan, Shapes.Circle(P(0.5f, 0.27f), S * 0.08f)), Color.White);
+        c.Fill(Shapes.Capsule(P(0.2f, 0.15f), P(0.8f, 0.85f), S * 0.06f), FrameArt.Red);
+    });
+
+    /// <summary>Tiny sparkles scattered over the home back.</summary>
+    public static Sprite Sparkles => Painter.Get("home:sparkles", 512, 512, c =>
+    {
+        var random = new Random(7);
+        for (var i = 0; i < 28; i++)
+        {
+            var at = new Vector2(random.NextSingle() * 512f, random.NextSingle() * 512f);
+            c.Fill(Shapes.Star(at, 6f + random.NextSingle() * 8f, 2.5f, 4), new Color(1f, 1f, 1f, 0.12f + random.NextSingle() * 0.2f));
+        }
+    });
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Screens;
+
+public partial class UIMainMenu
+{
+    private static readonly Color[] LogoColors =
+    [
+        Color.FromHex("#FF6B7F"), Color.FromHex("#FFB13D"), Color.FromHex("#34C46A"), Color.FromHex("#39A0FF"),
+        Color.FromHex("#B05BFF"), Color.FromHex("#FF6B7F"), Color.FromHex("#FFB13D"), Color.FromHex("#34C46A"), Color.FromHex("#39A0FF"),
+    ];
+
+    /// <summary>The logo at the top, the level ring in the middle and the play button under it.</summary>
+    public static UIMainMenu Build(UIMainMenu page)
+    {
+        var t = page.Transform;
+        var top = new SceneObject("TopSection", t, rectTransform: true);
+        page.TopSection = ScreenTemplates.Place(top, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1100f, 700f));
+        page.TopSection.Pivot = new Vector2(0.5f, 1f);
+        var logo = new SceneObject("Logo", top.Transform, rectTransform: true);
+        ScreenTemplates.Place(logo, new Vector2(0.5f, 1f), new Vector2(0f, -338f), new Vector2(1100f, 400f));
+        page.LogoImage = logo.AddComponent<Image>();
+        page.LogoImage.Color = Color.Clear;
+        page.LogoImage.RaycastTarget = false;
+        FrameArt.TileWord(logo.Transform, "Name", "QUILLMERE", new Vector2(0f, 30f), 112f, LogoColors);
+        var subtitle = FrameArt.Text(logo.Transform, "Subtitle", FrameArt.Centre, new Vector2(0f, -110f), new Vector2(1000f, 100f), 64f, FrameArt.Gold);
+        subtitle.Text = "WORD SEARCH";
+
+        page.LeftSection = Section(t, "LeftSection", new Vector2(0f, 0.5f), new Vector2(130f, 300f));
+        page.RightSection = Section(t, "RightSection", new Vector2(1f, 0.5f), new Vector2(-130f, 300f));
+
+        page.LevelCircle = UILevelCircle.Build(t, new Vector2(0f, 120f));
+        page.LevelCircle.NoWifiImage.SceneObject.AddComponent<Button>().OnClick += page.OnNoWifiClicked;
+        page.PlayButton = BuildPlayButton(t, new Vector2(0.5f, 0.5f), new Vector2(0f, -520f));
+        page.PlayButton.SceneObject.GetComponent<Button>()!.OnClick += page.OnPlayButton;
+        page.PlayButton.SceneObject.AddComponent<TutorialKeyObject>().Id = TutorialKeyObject.HomePlayButtonId;
+        var spawn = new SceneObject("RewardSpawnPoint", t, rectTransform: true);
+        page.RewardSpawnPoint = ScreenTemplates.Place(spawn, FrameArt.Centre, new Vector2(0f, -200f), new Vector2(10f, 10f));
+        return page;
+    }
+
+    private static UIVerticalSection Section(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var obj = new SceneObject(name, parent, rectTransform: true);
+        var rect = ScreenTemplates.Place(obj, anchor, position, new Vector2(200f, 800f));
+        var section = obj.AddComponent<UIVerticalSection>();
+        section.Rect = rect;
+        section.Spacing = 30f;
+        return section;
+    }
+
+    /// <summary>The big green play button on a canvas of its own, "Level N" on it, "Hard Level" above for hard levels.</summary>
+    public static PlayButton BuildPlayButton(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var obj = new SceneObject("PlayButton", parent, rectTransform: true);
+        ScreenTemplates.Place(obj, anchor, position, new Vector2(680f, 240f));
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = 24;
+        canvas.Enabled = false;
+        obj.AddComponent<Raycaster>().Enabled = false;
+        obj.AddComponent<CanvasGroup>();
+        var frame = FrameArt.Panel(obj.Transform, "Frame", FrameArt.Centre, Vector2.Zero, new Vector2(680f, 240f), FrameArt.Green);
+        frame.RaycastTarget = true;
+        var shine = FrameArt.Panel(frame.Transform, "Shine", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(600f, 70f), new Color(1f, 1f, 1f, 0.22f), shadow: false);
+        shine.RaycastTarget = false;
+        var text = FrameArt.Text(frame.Transform, "PlayText", FrameArt.Centre, Vector2.Zero, new Vector2(640f, 150f), 104f, Color.White);
+        text.OutlineWidth = 6f;
+        text.OutlineColor = new Color(0f, 0.25f, 0.1f, 0.45f);
+        var hard = FrameArt.Text(frame.Transform, "DifficultyText", FrameArt.Centre, new Vector2(0f, -70f), new Vector2(640f, 70f), 50f, FrameArt.Gold);
+        hard.SceneObject.SetActive(false);
+        obj.AddComponent<Button>();
+        var button = obj.AddComponent<PlayButton>();
+        button.FrameImage = frame;
+        button.PlayText = text;
+        button.DifficultyText = hard;
+        return button;
+    }
+}
