@@ -33,8 +33,9 @@ public partial class UIMainMenu
         page.LevelCircle = UILevelCircle.Build(t, new Vector2(0f, 120f));
         page.LevelCircle.NoWifiImage.SceneObject.AddComponent<Button>().OnClick += page.OnNoWifiClicked;
         page.PlayButton = BuildPlayButton(t, new Vector2(0.5f, 0.5f), new Vector2(0f, -520f));
-        page.PlayButton.SceneObject.GetComponent<Button>()!.OnClick += page.OnPlayButton;
-        page.PlayButton.SceneObject.AddComponent<TutorialKeyObject>().Id = TutorialKeyObject.HomePlayButtonId;
+        page.PlayButton.FrameImage.SceneObject.GetComponent<Button>()!.OnClick += page.OnPlayButton;
+        // The frame, not the button's own canvas object, takes the tutorial's lift above its tip.
+        page.PlayButton.FrameImage.SceneObject.AddComponent<TutorialKeyObject>().Id = TutorialKeyObject.HomePlayButtonId;
         var spawn = new SceneObject("RewardSpawnPoint", t, rectTransform: true);
         page.RewardSpawnPoint = ScreenTemplates.Place(spawn, FrameArt.Centre, new Vector2(0f, -200f), new Vector2(10f, 10f));
         return page;
@@ -69,7 +70,8 @@ public partial class UIMainMenu
         text.OutlineColor = new Color(0f, 0.25f, 0.1f, 0.45f);
         var hard = FrameArt.Text(frame.Transform, "DifficultyText", FrameArt.Centre, new Vector2(0f, -70f), new Vector2(640f, 70f), 50f, FrameArt.Gold);
         hard.SceneObject.SetActive(false);
-        obj.AddComponent<Button>();
+        // The frame carries the button, so the tutorial can lift it above its tip without touching the button's own canvas.
+        frame.SceneObject.AddComponent<Button>();
         var button = obj.AddComponent<PlayButton>();
         button.FrameImage = frame;
         button.PlayText = text;

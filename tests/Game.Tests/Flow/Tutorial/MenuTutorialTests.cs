@@ -123,13 +123,14 @@ public sealed class MenuTutorialTests
         world.Host.RunFor(1.5f);
         Assert.Equal(TutorialState.Navigation, Tutorial.State);
 
-        Tap(world.Host, UIScrollingScreen.Current.PlayButton!);
+        var play = UIScrollingScreen.Current.MainMenu.PlayButton.FrameImage;
+        Tap(world.Host, play);
 
         Assert.Equal(1, PlayerData.Tutorial().NavigationTutorialState);
-        Assert.Equal(GameState.Playing, world.Game.State);
         world.Host.RunFor(0.5f);
+        Assert.Equal(GameState.Playing, world.Game.State);
         Assert.False(UIPopup.Current.IsActive);
-        Assert.Null(UIScrollingScreen.Current.PlayButton!.GetComponent<Canvas>());
+        Assert.Null(play.GetComponent<Canvas>());
     }
 
     private static Button MarkedButton(int id, Vector2 at)
