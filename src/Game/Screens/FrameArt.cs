@@ -23,6 +23,14 @@ public static class FrameArt
 
     public static Sprite ShadowTile => Painter.RoundedTile(128, 40f, shadowOffset: 8f, shadowBlur: 8f);
 
+    /// <summary>One board-like letter tile, drawn whole (not sliced) so small tiles keep their corners.</summary>
+    public static Sprite LetterTile => Painter.Get("frame:letter-tile", 160, 160, c =>
+    {
+        c.FillSoft(Shapes.Box(new Vector2(80f, 72f), new Vector2(70f), 26f), new Color(0f, 0f, 0f, 0.35f), 6f);
+        c.Fill(Shapes.Box(new Vector2(80f, 82f), new Vector2(70f), 26f), Color.White);
+        c.Fill(Shapes.Box(new Vector2(80f, 100f), new Vector2(58f, 40f), 22f), new Color(1f, 1f, 1f, 0.9f));
+    });
+
     public static Sprite NightSky => Painter.LinearGradient(Night, Sky);
 
     /// <summary>A see-through dark sheet for the backdrop of popups; the image's alpha fades it.</summary>
@@ -149,7 +157,7 @@ public static class FrameArt
         {
             var x = (i - (word.Length - 1) / 2f) * tile;
             var y = i % 2 == 0 ? 0f : tile * 0.08f;
-            var cell = Panel(obj.Transform, $"Tile{i}", Centre, new Vector2(x, y), new Vector2(tile * 0.94f, tile * 0.94f), colors[i % colors.Length]);
+            var cell = Picture(obj.Transform, $"Tile{i}", Centre, new Vector2(x, y), new Vector2(tile * 0.94f, tile * 0.94f), LetterTile, colors[i % colors.Length]);
             var letter = Text(cell.Transform, "Letter", Centre, new Vector2(0f, tile * 0.02f), new Vector2(tile, tile), tile * 0.62f, Color.White);
             letter.OutlineWidth = tile * 0.04f;
             letter.OutlineColor = new Color(0f, 0f, 0f, 0.2f);

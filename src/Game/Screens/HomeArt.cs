@@ -13,7 +13,7 @@ public static class HomeArt
 
     public static Sprite Person => Painter.Get("home:person", S, S, c => c.Fill(Shapes.Union(
         Shapes.Circle(P(0.5f, 0.68f), S * 0.17f),
-        Shapes.Intersect(Shapes.Box(P(0.5f, 0.28f), P(0.32f, 0.2f), S * 0.14f), p => p.Y - S * 0.1f)), Color.White));
+        Shapes.Intersect(Shapes.Box(P(0.5f, 0.22f), P(0.3f, 0.22f), S * 0.16f), p => S * 0.14f - p.Y)), Color.White));
 
     public static Sprite Podium => Painter.Get("home:podium", S, S, c =>
     {
@@ -36,7 +36,8 @@ public static class HomeArt
     public static Sprite Bag => Painter.Get("home:bag", S, S, c =>
     {
         c.Fill(Shapes.Box(P(0.5f, 0.38f), P(0.32f, 0.28f), S * 0.07f), Color.White);
-        c.Fill(Shapes.Intersect(Shapes.Ring(P(0.5f, 0.66f), S * 0.15f, S * 0.055f), p => p.Y - S * 0.64f), Color.White);
+        c.Fill(Shapes.Intersect(Shapes.Ring(P(0.5f, 0.66f), S * 0.15f, S * 0.055f), p => S * 0.64f - p.Y), Color.White);
+        c.Fill(Shapes.Circle(P(0.5f, 0.4f), S * 0.08f), new Color(0f, 0f, 0f, 0f));
     });
 
     /// <summary>A thick ring for the level ring's track and fill.</summary>

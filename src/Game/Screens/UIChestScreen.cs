@@ -84,6 +84,7 @@ public partial class UIChestScreen : UIScreen<UIChestScreen>
             return Tweens.Sequence();
         _isShowing = true;
         var icon = CreateIcon(rewardInfo);
+        ShowCoinsBefore([rewardInfo]);
         var canvasPos = CameraManager.Current?.GetCanvasPosition(pos) ?? Vector3.Zero;
         icon.RectTransform!.AnchoredPosition = new Vector2(canvasPos.X, canvasPos.Y);
         icon.SetAlpha(0f);
@@ -207,6 +208,7 @@ public partial class UIChestScreen : UIScreen<UIChestScreen>
         TapText?.SceneObject.SetActive(withChest);
         ChestParentImage.LocalScale = Vector3.Zero;
         ResetChest();
+        ShowCoinsBefore(rewards);
         var lidPosition = LidPositionInOverlay();
         foreach (var reward in rewards)
         {
@@ -215,6 +217,15 @@ public partial class UIChestScreen : UIScreen<UIChestScreen>
             icon.SetAlpha(0f);
             _generatedRewards.Add(icon);
         }
+    }
+
+    /// <summary>The counter starts at what the player held before these rewards, already credited, so it counts up to the total.</summary>
+    private void ShowCoinsBefore(IEnumerable<RewardInfo> rewards)
+    {
+        if (CoinDisplay is null)
+            return;
+        CoinDisplay.Setup();
+        CoinDisplay.UpdateDisplay(CoinDisplay.Target - rewards.Where(r => r.Data.RewardModel.Reward == RewardTypes.Coin).Sum(r => r.Count));
     }
 
     private void ResetChest()

@@ -47,7 +47,7 @@ public partial class UIScrollingScreen
         FrameArt.Picture(panel, name + "Icon", new Vector2(0f, 1f), new Vector2(110f, y), new Vector2(110f, 110f), icon, tint);
         var caption = FrameArt.Caption(panel, name + "Name", new Vector2(0f, 1f), new Vector2(450f, y), new Vector2(540f, 90f), 54f, FrameArt.Ink, key);
         caption.Alignment = TextAlignment.Left;
-        var value = FrameArt.Text(panel, name + "Value", new Vector2(1f, 1f), new Vector2(-160f, y), new Vector2(260f, 90f), 60f, FrameArt.Violet);
+        var value = FrameArt.Text(panel, name + "Value", new Vector2(1f, 1f), new Vector2(-190f, y), new Vector2(260f, 90f), 60f, FrameArt.Violet);
         value.Alignment = TextAlignment.Right;
         return value;
     }

@@ -10,6 +10,12 @@ public class UITopBar : UIScreen<UITopBar>
 
     public void OnCoinButton() => GameManager.Current?.OnButtonPressed();
 
+    public override void Activate()
+    {
+        CoinDisplay?.Setup();
+        base.Activate();
+    }
+
     public override Sequence OpenAnim() => Tweens.Sequence();
 
     public override Sequence CloseAnim() => Tweens.Sequence();

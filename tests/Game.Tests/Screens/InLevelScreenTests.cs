@@ -30,7 +30,7 @@ public sealed class InLevelScreenTests
 
         for (var stage = 0; stage < 5; stage++)
             world.SolveStage();
-        world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 5f);
+        world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, CanClose: true }, 5f);
         UILevelEnd.Current.OnContinueButton();
         Assert.Equal(2, world.Level.CurrentStagedLevel!.Model.Id);
         Assert.True(screen.BackButton.SceneObject.ActiveSelf);

@@ -18,7 +18,7 @@ public sealed class LevelEndScreenTests
     {
         world.Game.OnPlayLevelButton();
         world.SolveStage();
-        world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 5f);
+        world.Host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, CanClose: true }, 5f);
         return UILevelEnd.Current;
     }
 

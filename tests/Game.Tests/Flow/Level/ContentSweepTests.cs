@@ -66,10 +66,10 @@ public sealed class ContentSweepTests(ITestOutputHelper output)
                     stages++;
                 }
                 Assert.Equal(GameState.LevelEnd, GameManager.Current.State);
-                host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, 10f);
+                host.RunUntil(() => UILevelEnd.TryCurrent is { IsActive: true, CanClose: true }, 10f);
                 // After the normal levels, the level end's quiz button leads through the quiz levels.
                 if (index + 1 >= playable.Count)
-                    UILevelEnd.Current.OnQuizButton();
+                    UILevelEnd.Current.OnQuizLevel();
                 else
                     UILevelEnd.Current.OnContinueButton();
             }

@@ -120,6 +120,7 @@ public sealed class DailyLevelTests
 
         world.Host.RunUntil(() => UILevelEnd.Exists && UILevelEnd.Current.IsActive, 3f);
         Assert.True(UILevelEnd.Current.IsForDaily);
+        world.Host.RunUntil(() => UILevelEnd.Current.CanClose, 10f);
         UILevelEnd.Current.OnContinueButton();
         Assert.Equal(GameState.MainMenu, world.Game.State);
     }

@@ -160,6 +160,7 @@ public sealed class LevelLoopTests
         world.Host.RunUntil(() => !UIIngame.Current.IsActive, 2f);
 
         var finished = ScriptedBoard.Current;
+        world.Host.RunUntil(() => end.CanClose, 10f);
         end.OnContinueButton();
 
         Assert.True(finished.Cleared);
