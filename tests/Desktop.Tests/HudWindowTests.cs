@@ -84,8 +84,9 @@ public class HudWindowTests
     {
         RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
             TimeSpan.FromSeconds(20), "the first level's board opening");
-        // A player past the first levels, so no step of the first level's tutorial holds the clock.
+        // A player past the first levels and the daily tip, so no tutorial step holds the clock.
         PlayerData.Progression().RandomLevelsPlayed = 20;
+        PlayerData.Tutorial().DailyTutorialState = 99;
         TutorialManager.Current!.State = TutorialState.None;
         // Daily levels start from the menu, which clears the level in play and closes as the level opens.
         GameManager.Current!.BackToMainMenu();
