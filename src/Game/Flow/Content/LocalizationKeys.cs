@@ -232,4 +232,5 @@ public enum LocalizationKeys
     TutorialDailyClock = 226,
     TutorialExtraWords = 227,
     TutorialNavigationPlay = 228,
+    TutorialHiddenWords = 229,
 }

@@ -142,6 +142,22 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
             return;
         tutorial.HiddenWordState = 1;
         PlayerData.SaveData();
+        ShowHiddenWordTip();
+    }
+
+    /// <summary>A tip at the word list the first time hidden words come, unless another step is showing;
+    /// it keeps clear of the board so that every word stays drawable.</summary>
+    private void ShowHiddenWordTip()
+    {
+        var step = Config.HiddenWordTutorial;
+        if (step.Text == LocalizationKeys.Default || UITutorialPopup.TryCurrent is { IsActive: true } || UIDiamondTutorialPopup.TryCurrent is { IsActive: true }
+            || Board is not WordSearchSystem board)
+            return;
+        var top = board.GetTopPositionOfLevel() with { Z = 0f };
+        var bottom = board.GetBottomPositionOfLevel() with { Z = 0f };
+        var half = (top.Y - bottom.Y) / 2f;
+        var box = new Bounds((top + bottom) / 2f, new Vector3(half + board.Layout.SizeX, half, 0.5f));
+        UITutorialPopup.Current.ShowTutorialInfo(CanvasPoint(top), step.PopupSize, box, step.Text.Localize(), true, true, false);
     }
 
     private void ShowDiamondTutorial()

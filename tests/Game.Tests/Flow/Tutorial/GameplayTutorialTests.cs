@@ -145,4 +145,22 @@ public sealed class GameplayTutorialTests
 
         Assert.Equal(state, PlayerData.Tutorial().HiddenWordState);
     }
+
+    [Fact]
+    public void The_first_level_with_hidden_words_shows_their_tip_once()
+    {
+        var config = new TutorialConfig { HiddenWordTutorial = { Text = LocalizationKeys.TutorialHiddenWords, PopupSize = new Vector2(900f, 300f) } };
+        using var world = new BoardWorld([BoardWorld.Staged(1, BoardWorld.RowStage(10, Rows)), BoardWorld.Staged(2, BoardWorld.RowStage(20, Rows))],
+            levelsPlayed: 2, beforeLaunch: () => GameFixture.UseTutorials(config));
+        BoardWorld.Profile.mystery_level_unlock_progress = 0;
+        BoardWorld.Profile.mystery_level_per_progress = 1;
+        var board = world.Play();
+        world.Host.RunFor(0.5f);
+
+        Assert.Equal(1, PlayerData.Tutorial().HiddenWordState);
+        Assert.True(UITutorialPopup.Current.IsActive);
+        Assert.Equal(LocalizationKeys.TutorialHiddenWords.Localize(), UITutorialPopup.Current.TutorialText.Text);
+        world.Player.SolveStage(board);
+        Assert.True(board.IsCompleted);
+    }
 }
