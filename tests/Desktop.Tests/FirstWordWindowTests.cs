@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using static Desktop.Tests.WindowSteps;
 
 namespace Desktop.Tests;
 
@@ -12,30 +12,6 @@ public class FirstWordWindowTests
 {
     private const int Width = 540;
     private const int Height = 1170;
-
-    private static void RunFor(RaylibHost host, TimeSpan time)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < time)
-            host.RunFrame();
-    }
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition, TimeSpan timeout, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > timeout)
-                throw new TimeoutException($"{what} did not happen within {timeout.TotalSeconds} s");
-            host.RunFrame();
-        }
-    }
-
-    private static void Resize(RaylibHost host, string window, int width, int height)
-    {
-        Pointer.Xdotool("windowsize", window, width.ToString(), height.ToString());
-        RunUntil(host, () => Engine.Screen.Width == width && Engine.Screen.Height == height, TimeSpan.FromSeconds(5), $"the window's resize to {width}x{height}");
-    }
 
     /// <summary>A cell's centre, shifted along x by a share of the cell, in window pixels from the top-left.</summary>
     private static (int X, int Y) Pixel(WordSearchSystem board, GridPosition cell, float shift = 0f)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using VornixSDK.Scripts;
 
 namespace Game.Core;
 
@@ -10,42 +9,15 @@ public abstract partial class LetterBoardSystem
 {
     public const int MaxPathLength = 15;
 
-    private InputManager? _input;
-    private Vornix? _sdk;
+    private BoardInputSubscription? _subscription;
 
     protected override void OnEnable()
     {
-        _input = InputManager.Instance;
-        if (_input is not null)
-        {
-            _input.InputDownEvent += OnInputDown;
-            _input.InputEvent += OnInput;
-            _input.InputUpEvent += OnInputUp;
-            _input.CancelInputEvent += OnInputCancel;
-            _input.AbandonInputEvent += OnInputAbandon;
-            _input.UIInputDownEvent += OnUIInputDown;
-        }
-        _sdk = Vornix.Current;
-        if (_sdk is not null)
-            _sdk.OnAppEnteredBackgroundEvent += OnFocusLost;
+        _subscription ??= new BoardInputSubscription(OnInputDown, OnInput, OnInputUp, OnInputCancel, OnInputAbandon, OnFocusLost, OnUIInputDown);
+        _subscription.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (_input is not null && InputManager.Current is not null)
-        {
-            _input.InputDownEvent -= OnInputDown;
-            _input.InputEvent -= OnInput;
-            _input.InputUpEvent -= OnInputUp;
-            _input.CancelInputEvent -= OnInputCancel;
-            _input.AbandonInputEvent -= OnInputAbandon;
-            _input.UIInputDownEvent -= OnUIInputDown;
-        }
-        _input = null;
-        if (_sdk is not null && Vornix.Current is not null)
-            _sdk.OnAppEnteredBackgroundEvent -= OnFocusLost;
-        _sdk = null;
-    }
+    protected override void OnDisable() => _subscription?.Unsubscribe();
 
     public void OnInputDown(Vector2 pos)
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text;
+using Engine;
 
 namespace Game.Core;
 
@@ -59,6 +61,67 @@ public abstract partial class LetterBoardSystem
         }
         PaintedWordDisplay?.OnDrawChange(trail);
         return shortened;
+    }
+
+    /// <summary>Judges a released path: a trail of the stage, a dictionary word the mode decides on, or wrong.</summary>
+    public void CheckDrawing(List<GridPosition> trail)
+    {
+        var word = GetWordFromTrail(trail);
+        var found = FindMatchingTrail(trail);
+        if (found >= 0)
+        {
+            OnTrailMatched(Layout.Trails[found], MatchedPath(trail, found), word);
+            return;
+        }
+        var letters = trail.Select(p => GetLetter(p)).OfType<LetterActor>().ToList();
+        if (LanguageManager.Instance?.IsValidWord(word) == true && LevelManager.Instance is { } level)
+        {
+            OnDictionaryWord(letters, word, level);
+            return;
+        }
+        RejectPath(letters, word);
+    }
+
+    /// <summary>The drawn path found <paramref name="trail"/>, along <paramref name="path"/>.</summary>
+    protected abstract void OnTrailMatched(LevelTrailModel trail, List<GridPosition> path, string word);
+
+    /// <summary>The path is no trail but a word of the dictionary.</summary>
+    protected abstract void OnDictionaryWord(List<LetterActor> letters, string word, LevelManager level);
+
+    /// <summary>Records <paramref name="trail"/> found in the path's colour and marks its cells found,
+    /// each playing its paint animation; returns the cells in path order.</summary>
+    protected List<LetterActor> CompletePath(LevelTrailModel trail, List<GridPosition> path)
+    {
+        PaintedTrails.Add(new LevelTrailModel(trail));
+        UsedColorIds.Add(_currentColorId);
+        UnfinishedTrails.RemoveAll(t => ReferenceEquals(t, trail));
+        HintedTrailIds.Remove(trail.Id);
+        var letters = new List<LetterActor>(path.Count);
+        foreach (var p in path)
+        {
+            if (GetLetter(p) is not { } letter)
+                continue;
+            letter.OnCompleted();
+            letter.PaintAnim();
+            letters.Add(letter);
+        }
+        return letters;
+    }
+
+    /// <summary>A new extra word: the button's word-added pulse, then its letters' flight from
+    /// <paramref name="fly"/> to the button, and the pulse again as they arrive.</summary>
+    protected void CollectExtraWord(Func<Vector3, Sequence>? fly)
+    {
+        var screen = UIIngame.TryCurrent;
+        screen?.ExtraWordCollectAnim();
+        if (fly is null)
+            return;
+        var target = screen?.ExtraWordsButton is { } button && CameraManager.Current is { } camera
+            ? camera.GetWorldPositionOf(button.Transform)
+            : GetTopPositionOfLevel();
+        var sequence = Tweens.Sequence().Append(fly(target));
+        if (screen is not null)
+            sequence.AppendCallback(() => screen.ExtraWordCollectAnim());
     }
 
     /// <summary>A rejected path: its cells shake and drop their paint, the label says so.</summary>

@@ -48,9 +48,6 @@ public abstract partial class LetterBoardSystem : GameSystem
     /// <summary>The colour id of a new path, or of a new hint, for a word whose cell is given.</summary>
     public abstract int GetNewColorId(LetterActor? targetLetter);
 
-    /// <summary>Judges a released path: a word of the stage, an extra word or a wrong one.</summary>
-    public abstract void CheckDrawing(List<GridPosition> trail);
-
     /// <summary>A tap on a cell while the random-hint booster's screen is open.</summary>
     protected abstract void OnBoosterTwoTap(LetterActor letter);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using VornixSDK.Scripts;
 
 namespace Game.Core;
 
@@ -27,8 +26,7 @@ public partial class QuizQuestionContainer : Component
     private Vector3 _scrollStartPos;
     private Sequence? _snapSeq;
     private Sequence? _wordFoundSeq;
-    private InputManager? _input;
-    private Vornix? _sdk;
+    private BoardInputSubscription? _subscription;
 
     public float CurrentScroll => _currentScroll;
 
@@ -110,33 +108,12 @@ public partial class QuizQuestionContainer : Component
 
     protected override void OnEnable()
     {
-        _input = InputManager.Instance;
-        if (_input is not null)
-        {
-            _input.InputDownEvent += OnInputDown;
-            _input.InputEvent += OnInput;
-            _input.InputUpEvent += OnInputUp;
-            _input.CancelInputEvent += OnInputCancel;
-        }
-        _sdk = Vornix.Current;
-        if (_sdk is not null)
-            _sdk.OnAppEnteredBackgroundEvent += OnFocusLost;
+        // A touch the system takes away snaps the cards as a cancel does.
+        _subscription ??= new BoardInputSubscription(OnInputDown, OnInput, OnInputUp, OnInputCancel, OnInputCancel, OnFocusLost);
+        _subscription.Subscribe();
     }
 
-    protected override void OnDisable()
-    {
-        if (_input is not null && InputManager.Current is not null)
-        {
-            _input.InputDownEvent -= OnInputDown;
-            _input.InputEvent -= OnInput;
-            _input.InputUpEvent -= OnInputUp;
-            _input.CancelInputEvent -= OnInputCancel;
-        }
-        _input = null;
-        if (_sdk is not null && Vornix.Current is not null)
-            _sdk.OnAppEnteredBackgroundEvent -= OnFocusLost;
-        _sdk = null;
-    }
+    protected override void OnDisable() => _subscription?.Unsubscribe();
 
     protected override void Update()
     {

@@ -6,53 +6,28 @@ namespace Game.Core;
 /// letters, or a wrong word.</summary>
 public partial class QuizSearchSystem
 {
-    public override void CheckDrawing(List<GridPosition> trail)
+    /// <summary>A new dictionary word, or a known one that can still reveal a letter, reveals letters;
+    /// a known one that cannot is a wrong word.</summary>
+    protected override void OnDictionaryWord(List<LetterActor> letters, string word, LevelManager level)
     {
-        var word = GetWordFromTrail(trail);
-        var found = FindMatchingTrail(trail);
-        if (found >= 0)
+        var known = level.ExtraWords.Contains(word);
+        if (known && letters.All(l => l.IsHinted() || l.IsCompleted()))
         {
-            OnAnswerFound(Layout.Trails[found], MatchedPath(trail, found), word);
+            UIIngame.TryCurrent?.ExtraWordExistsAnim();
+            RejectPath(letters, word);
             return;
         }
-        var letters = trail.Select(p => GetLetter(p)).OfType<LetterActor>().ToList();
-        var level = LevelManager.Instance;
-        if (LanguageManager.Instance?.IsValidWord(word) == true && level is not null)
+        if (!known)
         {
-            var known = level.ExtraWords.Contains(word);
-            // A known word is taken again only while it can still reveal a letter.
-            if (known && letters.All(l => l.IsHinted() || l.IsCompleted()))
-            {
-                UIIngame.TryCurrent?.ExtraWordExistsAnim();
-                RejectPath(letters, word);
-                return;
-            }
-            if (!known)
-            {
-                level.ExtraWords.Add(word);
-                FlyExtraWord(letters);
-            }
-            RevealWithExtraWord(letters);
-            return;
+            level.ExtraWords.Add(word);
+            CollectExtraWord(QuestionContainer is { } carousel ? target => carousel.OnExtraWordFound(letters, target) : null);
         }
-        RejectPath(letters, word);
+        RevealWithExtraWord(letters);
     }
 
-    private void OnAnswerFound(LevelTrailModel t, List<GridPosition> path, string word)
+    protected override void OnTrailMatched(LevelTrailModel t, List<GridPosition> path, string word)
     {
-        PaintedTrails.Add(new LevelTrailModel(t));
-        UsedColorIds.Add(_currentColorId);
-        UnfinishedTrails.RemoveAll(u => ReferenceEquals(u, t));
-        HintedTrailIds.Remove(t.Id);
-        var letters = new List<LetterActor>(path.Count);
-        foreach (var p in path)
-        {
-            if (GetLetter(p) is not { } letter)
-                continue;
-            letter.OnCompleted();
-            letter.PaintAnim();
-            letters.Add(letter);
-        }
+        var letters = CompletePath(t, path);
         PaintedWordDisplay?.OnWordFound(t.Id);
         var level = LevelManager.Instance;
         level?.OnWordFound(word);
@@ -66,20 +41,6 @@ public partial class QuizSearchSystem
         _isCompleted = true;
         SaveLevelProgress();
         level?.OnStageCompleted();
-    }
-
-    private void FlyExtraWord(List<LetterActor> letters)
-    {
-        var screen = UIIngame.TryCurrent;
-        screen?.ExtraWordCollectAnim();
-        if (QuestionContainer is null)
-            return;
-        var target = screen?.ExtraWordsButton is { } button && CameraManager.Current is { } camera
-            ? camera.GetWorldPositionOf(button.Transform)
-            : GetTopPositionOfLevel();
-        var sequence = Tweens.Sequence().Append(QuestionContainer.OnExtraWordFound(letters, target));
-        if (screen is not null)
-            sequence.AppendCallback(() => screen.ExtraWordCollectAnim());
     }
 
     /// <summary>Each cell of the extra word fades its path; those neither hinted nor answered get a
