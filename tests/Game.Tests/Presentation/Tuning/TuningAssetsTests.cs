@@ -83,18 +83,24 @@ public sealed class TuningAssetsTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_tuning_file_names_a_record_and_reads_without_a_warning()
+    public void Every_shipped_tuning_file_belongs_to_a_record_and_reads_without_a_warning()
     {
-        var folder = Path.Combine(_savedRoot, "Tuning");
-        var files = Directory.GetFiles(folder, "*.json");
+        var files = Directory.GetFiles(Path.Combine(_savedRoot, "Tuning"), "*.json");
         Assert.NotEmpty(files);
         Resources.Clear();
         Resources.AssetsRoot = _savedRoot;
-        var records = typeof(TuningAssets).Assembly.GetTypes().Where(t => t.IsClass && t.GetConstructor(Type.EmptyTypes) is not null).ToList();
+        var records = typeof(TuningAssets).Assembly.GetTypes()
+            .Where(t => t.IsClass && !t.IsAbstract && t.Name.EndsWith("Config", StringComparison.Ordinal) && t.GetConstructor(Type.EmptyTypes) is not null)
+            .ToList();
         foreach (var file in files)
         {
             var name = Path.GetFileNameWithoutExtension(file);
-            var type = records.SingleOrDefault(t => t.Name == name) ?? records.Single(t => name.EndsWith(t.Name, StringComparison.Ordinal));
+            // A named instance (several flights share one record class) is the record whose members it names.
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var keys = document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+            var type = records.FirstOrDefault(t => t.Name == name)
+                ?? records.FirstOrDefault(t => keys.All(Json.MemberNames(t).Contains))
+                ?? throw new Xunit.Sdk.XunitException($"{name}.json belongs to no tuning record");
             var load = typeof(TuningAssets).GetMethod(nameof(TuningAssets.Load))!.MakeGenericMethod(type);
             Assert.NotNull(load.Invoke(null, [name]));
         }
