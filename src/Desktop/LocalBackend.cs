@@ -7,7 +7,7 @@ namespace Desktop;
 /// <summary>With no backend named in the settings, the game runs its own on a free loopback port,
 /// its database in the data folder, so a player gets login, cloud saves and boards on one machine.
 /// It starts beside the window; the SDK's first calls wait for it.</summary>
-internal sealed class LocalBackend : IDisposable
+public sealed class LocalBackend : IDisposable
 {
     public const string DatabaseFileName = "backend.db";
 
@@ -28,9 +28,27 @@ internal sealed class LocalBackend : IDisposable
         Consts.UseLocalBackend(server.ContinueWith(started =>
         {
             Log.Info($"The game's own backend listens on {started.Result.Url}, its data in {database}.");
+            _ = Task.Run(() => WarmUpAsync(started.Result.Url));
             return started.Result.Url;
         }, TaskScheduler.Default));
         return new LocalBackend(server);
+    }
+
+    /// <summary>A first exchange costs a few hundred milliseconds of compiling on both sides; it is
+    /// paid here, while the window opens, instead of by the player's login.</summary>
+    private static async Task WarmUpAsync(string url)
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        try
+        {
+            using var time = await client.GetAsync(url + Consts.LocalTimePath).ConfigureAwait(false);
+            using var board = await client.GetAsync(url + "/leaderboards/global.kpfe?pv=0").ConfigureAwait(false);
+            using var login = await client.PostAsync(url + "/l", new StringContent("")).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            Log.Warning($"The game's own backend did not answer its warm-up: {e.Message}");
+        }
     }
 
     public void Dispose()

@@ -10,10 +10,11 @@ public sealed partial class PlayerData
     public const PlayerDataType AllCloudParts = (PlayerDataType)64479;
 
     /// <summary>Uploads <see cref="UserData"/> and the chosen parts for a player linked to a social
-    /// account; a guest uploads nothing, so callers call this unconditionally.</summary>
+    /// account, or a guest signed in to the game's backend; anyone else uploads nothing, so callers
+    /// call this unconditionally.</summary>
     public static void SyncCloudData(PlayerDataType types)
     {
-        if (!IsCloudUser())
+        if (!IsCloudUser() && !Vornix.HasBackendSession())
             return;
         Live.UserData.CloudSaveCount++;
         Vornix.SyncPlayerData(PlayerDataForms.ToCloudForm(Live, types));

@@ -10,6 +10,10 @@ public sealed partial class Vornix
     /// <summary>Whether the SDK's stored user is linked to a social account; no stored user means no link.</summary>
     public static bool HasSocialLink() => Current?._userDataModel?.HasSocialLink ?? false;
 
+    /// <summary>Whether this run's player is signed in to the backend, so a cloud save can be stored for them.</summary>
+    public static bool HasBackendSession() =>
+        Current is { _isInitialized: true, _internalDataModel: { IsLoggedIn: true, AccessToken.Length: > 0 } };
+
     /// <summary>Stores the player's total of levels played in the SDK's user data.</summary>
     public static void SetLastUserProgress(int progress)
     {
