@@ -78,6 +78,7 @@ public class QuizWindowTests
             // A player past the first levels and their tutorials.
             PlayerData.LoadData();
             PlayerData.Progression().CurrentLevel = 12;
+            PlayerData.Tutorial().GameplayTutorialState = 6;
             PlayerData.SaveData();
             GameManager.Current!.OnLoadingCompleted();
             RunUntil(host, () => UIScrollingScreen.TryCurrent is { IsActive: true }, TimeSpan.FromSeconds(10), "the home page");

@@ -142,7 +142,8 @@ public sealed class InLevelScreenTests
             .Where(b => b.IsActive).Select(b => b.Transform).Prepend(screen.ExtraWordsButton.Transform)
             .Select(t => ((RectTransform)t).AnchoredPosition.X).Order().ToList();
 
-        Assert.True(shown.Count >= 2);
+        // A new player's first level shows no booster yet: they come with their tutorials.
+        Assert.True(shown.Count >= (played == 0 ? 1 : 2));
         Assert.Equal(0f, shown.Sum(), 3);
         for (var i = 1; i < shown.Count; i++)
             Assert.Equal(UIIngame.BottomButtonSpacing, shown[i] - shown[i - 1], 3);

@@ -21,12 +21,13 @@ public class UIBoosterButton : Component
     /// <summary>Whether the button is shown.</summary>
     public bool IsActive => Canvas is { Enabled: true };
 
-    /// <summary>Shows the button with the boosters held on its badge, or the buy badge when none is held.</summary>
+    /// <summary>Shows the button, once its booster is taught, with the boosters held on its badge, or the buy badge when none is held.</summary>
     public void Setup(int count, int cost)
     {
         Count = count;
         Cost = cost;
-        SetCanvas(true);
+        // A booster whose tutorial has not come yet is neither shown nor touchable.
+        SetCanvas(TutorialManager.Current?.IsBoosterEnabled(BoosterId) ?? true);
         var held = count >= 1;
         if (InventoryText is not null)
         {

@@ -163,4 +163,17 @@ public sealed class GameplayTutorialTests
         world.Player.SolveStage(board);
         Assert.True(board.IsCompleted);
     }
+
+    [Fact]
+    public void A_booster_button_shows_only_once_its_tutorial_is_reached()
+    {
+        using var world = World(0,
+            Step(TutorialGameplayType.Word, 0, 0, LocalizationKeys.Tutorial0),
+            new TutorialGameplayModel { TutorialType = TutorialGameplayType.Booster, ActivationLevel = 2, ActivationState = 1, TargetTrailId = 1 });
+        world.Play();
+        world.Host.RunFor(0.5f);
+
+        Assert.False(UIIngame.Current.BoosterOneButton.IsActive);
+        Assert.True(UIIngame.Current.BoosterTwoButton.IsActive);
+    }
 }
