@@ -10,6 +10,13 @@ public class AnalyticsManager : MonoSingleton<AnalyticsManager>
 
     private int _stageDiamonds;
 
+    // The booster manager comes before this one in the scene.
+    protected override void Start()
+    {
+        if (BoosterManager.Instance is { } boosters)
+            boosters.BoosterActivatedEvent += OnBoosterUsed;
+    }
+
     public void OnLevelCompleted()
     {
         Queue("level_completed");

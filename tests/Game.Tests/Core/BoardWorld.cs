@@ -40,6 +40,8 @@ internal sealed class BoardWorld : IDisposable
 
     public IEnumerable<string> Errors => _game.Errors;
 
+    public IEnumerable<string> Logged => _game.Logged.Select(e => e.Message);
+
     public LevelManager Level => LevelManager.Current!;
 
     public static WordSearchSystem Board => BoardPlayer.Board ?? throw new InvalidOperationException("No board.");

@@ -41,6 +41,7 @@ public sealed class BoosterTests
         var saved = PlayerDataForms.FromLocalForm(Prefs.GetString(PlayerData.StoreKey));
         Assert.Equal(before - 1, id == 0 ? saved.CurrencyData.BoosterOneCount : saved.CurrencyData.BoosterTwoCount);
         Assert.Equal([(id, 0)], uses);
+        Assert.Contains($"Analytics stand-in: booster_used booster_id={id}", world.Logged);
     }
 
     [Fact]
