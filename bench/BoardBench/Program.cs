@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 
 // The board's costs in the headless host, on the largest word-search stage of the English package:
-// one drawn move (an extension or a cut-back), one path check, and a frame while a finger drags.
+// one drawn move (an extension or a cut-back), one path check, and frames idle and while a finger
+// drags through the host's input, each with the bytes it allocates once warm.
 Log.WriteToConsole = false;
 Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["App.Version"] = "1.0.0" });
 Prefs.OpenInMemory();
@@ -15,8 +17,8 @@ internal sealed class BenchRun : IDisposable
 {
     private const int MoveRounds = 5_000;
     private const int CheckRounds = 200_000;
-    private const int Frames = 1_200;
     private const int OpeningRounds = 30;
+    private const int FrameRounds = 1_200;
 
     private readonly HeadlessHost _host = new(scene => GameScene.Build(scene, launch: false));
 
@@ -38,46 +40,60 @@ internal sealed class BenchRun : IDisposable
         board.OnInput(cells[1]);
         // One move per frame, as a finger gives them: the frames run between the timed moves.
         var watch = new Stopwatch();
-        for (var i = 0; i < MoveRounds; i++)
+        long moveBytes = 0;
+        void Move(int i, bool timed)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             watch.Start();
             board.OnInput(cells[2 - i % 2]);
             watch.Stop();
+            if (timed)
+                moveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _host.Step();
         }
-        Console.WriteLine($"drawn move (extend or cut back): {watch.Elapsed.TotalMicroseconds / MoveRounds:F2} us");
+        Warmup.Run(i => Move(i, timed: false));
+        watch.Reset();
+        for (var i = 0; i < MoveRounds; i++)
+            Move(i, timed: true);
+        Console.WriteLine($"drawn move (extend or cut back): {watch.Elapsed.TotalMicroseconds / MoveRounds:F2} us, {moveBytes / (double)MoveRounds:F1} bytes allocated");
 
         var path = trail.Paths.ToList();
         var language = LanguageManager.Current;
         var found = 0;
-        watch = Stopwatch.StartNew();
-        for (var i = 0; i < CheckRounds; i++)
+        void Check()
         {
             if (board.FindMatchingTrail(path) >= 0)
                 found++;
             if (language?.IsValidWord(board.GetWordFromTrail(path)) == true)
                 found++;
         }
+        Warmup.Run(Check);
+        found = 0;
+        watch = Stopwatch.StartNew();
+        for (var i = 0; i < CheckRounds; i++)
+            Check();
         watch.Stop();
         Console.WriteLine($"path check ({trail.Paths.Count} cells, trail match and dictionary): {watch.Elapsed.TotalMicroseconds / CheckRounds:F2} us ({found / CheckRounds} matches per check)");
         board.OnInputUp(cells[1]);
-
         _host.Step(60);
-        board.OnInputDown(cells[0]);
-        watch.Restart();
-        for (var f = 0; f < Frames; f++)
+
+        var idle = MeasureFrames(_ => _host.Step());
+        Console.WriteLine($"idle frame of a level in play: {idle.Milliseconds:F3} ms, {idle.Bytes:F1} bytes allocated");
+
+        // A finger through the host's input, as the window gives it: press, one cell a frame, release, again.
+        var span = cells.Length;
+        var drag = MeasureFrames(f =>
         {
-            board.OnInput(cells[1 + f % (cells.Length - 1)]);
+            var step = f % (span + 1);
+            if (step == 0)
+                _host.Press(cells[0]);
+            else if (step < span)
+                _host.Move(cells[step]);
+            else
+                _host.Release(cells[^1]);
             _host.Step();
-            if (f % (cells.Length - 1) == cells.Length - 2)
-            {
-                board.OnInputUp(cells[^1]);
-                board.OnInputDown(cells[0]);
-            }
-        }
-        watch.Stop();
-        Console.WriteLine($"frame of a level in play while dragging: {watch.Elapsed.TotalMilliseconds / Frames:F3} ms");
-        board.OnInputUp(cells[^1]);
+        });
+        Console.WriteLine($"frame of a level in play while dragging: {drag.Milliseconds:F3} ms, {drag.Bytes:F1} bytes allocated");
         MeasureOpening(board);
     }
 
@@ -99,6 +115,18 @@ internal sealed class BenchRun : IDisposable
         frames.Sort();
         Console.WriteLine($"frame while the board opens: {frames[frames.Count / 2]:F3} ms median, " +
             $"{frames[(int)(frames.Count * 0.95)]:F3} ms 95th percentile ({frames.Count} frames)");
+    }
+
+    /// <summary>Mean time and allocation of <see cref="FrameRounds"/> frames, after the warm-up.</summary>
+    private static (double Milliseconds, double Bytes) MeasureFrames(Action<int> frame)
+    {
+        var index = Warmup.Run(frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var f = 0; f < FrameRounds; f++)
+            frame(index + f);
+        watch.Stop();
+        return (watch.Elapsed.TotalMilliseconds / FrameRounds, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FrameRounds);
     }
 
     public void Dispose() => Prefs.Close();

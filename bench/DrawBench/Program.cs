@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 
 // Headless cost of building one frame's draw list: a 10 × 10 board of sliced tiles with a letter on
 // each, plus 300 labels on an interface canvas, through the sorted draw queue. Bytes allocated per
 // frame in the steady state are printed too: the queue and renderers should allocate none.
-const int WarmupFrames = 300;
 const int MeasuredFrames = 600;
 
 Log.WriteToConsole = false;
@@ -42,8 +42,7 @@ for (var i = 0; i < 300; i++)
     label.RectTransform.AnchoredPosition = new Vector2(i % 3 * 400 - 400, i / 3 * 24 - 1200);
 }
 
-for (var i = 0; i < WarmupFrames; i++)
-    host.Step();
+Warmup.Run(() => host.Step());
 var samples = new double[MeasuredFrames];
 var allocated = GC.GetAllocatedBytesForCurrentThread();
 for (var i = 0; i < MeasuredFrames; i++)

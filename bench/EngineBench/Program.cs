@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Bench;
 using EngineBench;
 
 // Frame cost in the headless host: 500 components with Update over a small hierarchy, and 2,000
 // live tweens (half moving those objects, half plain values), all looping so none ends.
 const int Components = 500;
 const int LiveTweens = 2000;
-const int WarmupFrames = 60;
 const int MeasuredFrames = 600;
 
 Log.WriteToConsole = false;
@@ -39,8 +39,7 @@ for (var i = 0; i < LiveTweens / 2; i++)
 
 double Median(Action frame)
 {
-    for (var i = 0; i < WarmupFrames; i++)
-        frame();
+    Warmup.Run(frame);
     var samples = new double[MeasuredFrames];
     for (var i = 0; i < MeasuredFrames; i++)
     {
@@ -53,7 +52,7 @@ double Median(Action frame)
 }
 
 var full = Median(() => host.Step());
-Console.WriteLine($"{Components} components with Update and {LiveTweens} live tweens: median frame {full:0.000} ms over {MeasuredFrames} frames");
+Console.WriteLine($"{Components} components with Update and {LiveTweens} live tweens: median frame {full:0.000} ms over {MeasuredFrames} frames after a {Warmup.DefaultSeconds:0} s warm-up");
 
 Tweens.KillAll();
 var componentsOnly = Median(() => host.Step());

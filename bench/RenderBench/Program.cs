@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 using Engine.Raylib;
 
 // Renders a 10 × 10 board of lettered tiles and 300 interface labels (ten of them counting every
 // frame) in a real window, uncapped, and reports frame times and draw calls. An argument names a PNG
 // to save the last frame to.
-const int Warmup = 60;
 const int Frames = 600;
 const int Side = 10;
 const int LabelCount = 300;
@@ -25,25 +25,26 @@ using (host)
     var engine = new double[Frames];
     var calls = new int[Frames];
     var allocated = new long[Frames];
-    for (var i = 0; i < Warmup + Frames; i++)
+    var warmupFrames = Warmup.Run(i =>
     {
         Animate(i);
-        if (i == Warmup + Frames - 1 && args.Length > 0)
+        host.RunFrame();
+    });
+    for (var i = 0; i < Frames; i++)
+    {
+        Animate(warmupFrames + i);
+        if (i == Frames - 1 && args.Length > 0)
             host.CaptureNextFrame(args[0]);
         var before = GC.GetAllocatedBytesForCurrentThread();
         stamp.Restart();
         host.RunFrame();
-        var total = stamp.Elapsed.TotalMilliseconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (i < Warmup)
-            continue;
-        frame[i - Warmup] = total;
-        engine[i - Warmup] = built;
-        calls[i - Warmup] = host.DrawCalls;
-        allocated[i - Warmup] = bytes;
+        frame[i] = stamp.Elapsed.TotalMilliseconds;
+        allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        engine[i] = built;
+        calls[i] = host.DrawCalls;
     }
     var list = host.DrawList;
-    Console.WriteLine($"RenderBench: {Side}x{Side} tiles with letters + {LabelCount} labels, {Screen.Width}x{Screen.Height} px, {Frames} frames after {Warmup} warm-up");
+    Console.WriteLine($"RenderBench: {Side}x{Side} tiles with letters + {LabelCount} labels, {Screen.Width}x{Screen.Height} px, {Frames} frames after a {Warmup.DefaultSeconds:0} s warm-up ({warmupFrames} frames)");
     Console.WriteLine($"  frame time      median {Percentile(frame, 0.5):F2} ms   p95 {Percentile(frame, 0.95):F2} ms   max {frame.Max():F2} ms");
     Console.WriteLine($"  engine to list  median {Percentile(engine, 0.5):F2} ms   p95 {Percentile(engine, 0.95):F2} ms   (update, layout, draw queue)");
     Console.WriteLine($"  allocated       median {allocated.Order().ElementAt(Frames / 2)} bytes per frame (ten labels get new text each frame)");

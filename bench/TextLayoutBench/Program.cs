@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 
 // Times text layout the way labels use it: glyphs cached, re-laid out only when an input changes.
@@ -25,11 +26,11 @@ Report("auto-size (search for the largest size that fits)", 50_000, i => layout.
 
 void Report(string what, int count, Action<int> change)
 {
-    for (var i = 0; i < 2000; i++)
+    Warmup.Run(i =>
     {
         change(i);
         layout.Update();
-    }
+    });
     var allocated = GC.GetAllocatedBytesForCurrentThread();
     var watch = Stopwatch.StartNew();
     for (var i = 0; i < count; i++)

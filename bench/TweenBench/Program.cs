@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 
 // Frame cost of 2,000 live tweens in the headless host: looping value tweens on transforms and
 // looping sequences with callbacks, against the same scene with no tweens.
 const int Tweens = 2000;
-const int WarmupFrames = 120;
 const int MeasuredFrames = 600;
 
 Log.WriteToConsole = false;
@@ -38,7 +38,7 @@ static (double Median, double P95, double BytesPerFrame) Measure(bool withTweens
             }
         }
     });
-    host.Step(WarmupFrames);
+    Warmup.Run(() => host.Step());
     var samples = new double[MeasuredFrames];
     var before = GC.GetAllocatedBytesForCurrentThread();
     for (var i = 0; i < MeasuredFrames; i++)
