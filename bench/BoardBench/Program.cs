@@ -27,7 +27,7 @@ internal sealed class BenchRun : IDisposable
         PlayerData.LoadData();
         GameManager.Current!.OnLoadingCompleted();
         _host.Step();
-        var stage = LargestStage();
+        var stage = LargestStage.Find();
         Console.WriteLine($"largest stage: {stage.Id}, {stage.Layout.SizeX} x {stage.Layout.SizeY}, {stage.Layout.Trails.Count} words");
         var staged = new StagedLevelData { Model = { Id = 1, Levels = [stage] } };
         GameManager.Current.PlayTestLevel(staged, isDaily: false);
@@ -135,17 +135,5 @@ internal sealed class BenchRun : IDisposable
     {
         var s = Camera.Main!.WorldToScreen(board.GridToWorldPosition(p));
         return new Vector2(s.X, s.Y);
-    }
-
-    private static WordSearchLevelData LargestStage()
-    {
-        if (!ContentPackages.Open("english"))
-            throw new InvalidOperationException("The English content package cannot be opened.");
-        var stages = ContentPackages.AssetNames
-            .Where(n => n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n.AsSpan(5), out _))
-            .Select(n => ContentPackages.Load<StagedLevelData>(n))
-            .SelectMany(l => l?.Model.Levels ?? [])
-            .OfType<WordSearchLevelData>();
-        return stages.MaxBy(s => s.Layout.SizeX * s.Layout.SizeY) ?? throw new InvalidOperationException("No word-search stage found.");
     }
 }

@@ -7,7 +7,7 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: Desktop [--data-dir DIR] [--settings FILE] [--size WxH] [--frames N] [--screenshot FILE] [--seed N]";
+        "usage: Desktop [--data-dir DIR] [--settings FILE] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--fps N] [--timings FILE]";
 
     /// <summary>The player's data folder (log, preferences, settings).</summary>
     public required string DataDir { get; init; }
@@ -30,14 +30,20 @@ public sealed record DesktopOptions
     /// <summary>The player asked for the usage (-h, --help); nothing else is read.</summary>
     public bool Help { get; init; }
 
+    /// <summary>The frame cap; 0 runs as fast as the machine allows (measuring a frame's cost).</summary>
+    public int Fps { get; init; } = 60;
+
+    /// <summary>Where to write the start-up milestones and every frame's time, or null.</summary>
+    public string? Timings { get; init; }
+
     public string SettingsPath => SettingsFile ?? Path.Combine(DataDir, Settings.FileName);
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
     /// <param name="environment">The variables the default data folder is found from, in place of the process's own.</param>
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        string? dataDir = null, settings = null, screenshot = null;
-        int width = 540, height = 1170, frames = 0;
+        string? dataDir = null, settings = null, screenshot = null, timings = null;
+        int width = 540, height = 1170, frames = 0, fps = 60;
         int? seed = null;
         if (args.Any(a => a is "-h" or "--help"))
             return new DesktopOptions { DataDir = DataFolder.Resolve(null, environment), Help = true };
@@ -64,6 +70,12 @@ public sealed record DesktopOptions
                 case "--screenshot":
                     screenshot = Path.GetFullPath(value);
                     break;
+                case "--fps":
+                    fps = ParseInt(name, value, min: 0);
+                    break;
+                case "--timings":
+                    timings = Path.GetFullPath(value);
+                    break;
                 case "--seed":
                     seed = ParseInt(name, value, min: int.MinValue);
                     break;
@@ -80,6 +92,8 @@ public sealed record DesktopOptions
             Frames = frames,
             Screenshot = screenshot,
             Seed = seed,
+            Fps = fps,
+            Timings = timings,
         };
     }
 
@@ -98,7 +112,7 @@ public sealed record DesktopOptions
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min)
             return n;
-        throw new ArgumentException(min > 0
+        throw new ArgumentException(min >= 0
             ? $"{name} takes a whole number of at least {min}, not \"{value}\"."
             : $"{name} takes a whole number, not \"{value}\".");
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Raylib;
 
@@ -41,7 +42,7 @@ public static class Program
         using var backend = LocalBackend.Start(options.DataDir, Settings.Current);
         try
         {
-            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height }, GameScene.Build);
+            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height, TargetFps = options.Fps }, GameScene.Build);
             Run(host, options);
             return host.ScreenshotFailed ? 4 : 0;
         }
@@ -59,9 +60,17 @@ public static class Program
 
     private static void Run(RaylibHost host, DesktopOptions options)
     {
+        // A termination request (a session ending, a harness) closes the game as the window's close button does.
+        var terminated = false;
+        using var _ = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            terminated = true;
+        });
+        using var timings = options.Timings is { } file ? new GameTimings(file) : null;
         for (var frame = 1; options.Frames == 0 || frame <= options.Frames; frame++)
         {
-            if (host.CloseRequested)
+            if (host.CloseRequested || Volatile.Read(ref terminated))
             {
                 // Closed by the player: the frame on screen is the last one, so draw it once more to save it.
                 if (options.Screenshot is { } last)
@@ -69,11 +78,13 @@ public static class Program
                     host.CaptureNextFrame(last);
                     host.RunFrame();
                 }
-                return;
+                break;
             }
             if (options.Screenshot is { } path && frame == options.Frames)
                 host.CaptureNextFrame(path);
             host.RunFrame();
+            timings?.AfterFrame();
         }
+        timings?.Finish(host.DrawList);
     }
 }

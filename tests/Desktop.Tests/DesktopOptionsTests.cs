@@ -10,7 +10,8 @@ public class DesktopOptionsTests
     public void Every_flag_is_read()
     {
         var options = DesktopOptions.Parse(
-            ["--data-dir", "/tmp/q", "--settings", "/etc/q.json", "--size", "720x1560", "--frames", "12", "--screenshot", "/tmp/s.png", "--seed", "-7"],
+            ["--data-dir", "/tmp/q", "--settings", "/etc/q.json", "--size", "720x1560", "--frames", "12", "--screenshot", "/tmp/s.png", "--seed", "-7",
+                "--fps", "0", "--timings", "/tmp/t.txt"],
             NoXdg);
 
         Assert.Equal("/tmp/q", options.DataDir);
@@ -19,6 +20,8 @@ public class DesktopOptionsTests
         Assert.Equal(12, options.Frames);
         Assert.Equal("/tmp/s.png", options.Screenshot);
         Assert.Equal(-7, options.Seed);
+        Assert.Equal(0, options.Fps);
+        Assert.Equal("/tmp/t.txt", options.Timings);
     }
 
     [Fact]
@@ -30,6 +33,8 @@ public class DesktopOptionsTests
         Assert.Equal(0, options.Frames);
         Assert.Null(options.Screenshot);
         Assert.Null(options.Seed);
+        Assert.Equal(60, options.Fps);
+        Assert.Null(options.Timings);
         Assert.Equal("/home/player/.local/share/Quillmere/settings.json", options.SettingsPath);
     }
 
@@ -40,6 +45,7 @@ public class DesktopOptionsTests
     [InlineData("--frames", "0", "at least 1")]
     [InlineData("--frames", "ten", "at least 1")]
     [InlineData("--seed", "1.5", "whole number")]
+    [InlineData("--fps", "-1", "at least 0")]
     [InlineData("--colour", "red", "unknown option --colour")]
     public void A_bad_value_is_refused_with_a_message_that_says_what_is_expected(string flag, string value, string message)
     {

@@ -30,6 +30,20 @@ public sealed class DrawList
     /// <summary>The clip in force for what is added next, or null for none.</summary>
     public ScreenRect? CurrentClip => _clipStack.Count == 0 ? null : _clipStack[^1];
 
+    /// <summary>The pixels the frame's triangles cover, overlaps counted each time (what the GPU fills).</summary>
+    public double CoveredArea()
+    {
+        var area = 0.0;
+        for (var i = 0; i + 2 < _indices.Count; i += 3)
+        {
+            var a = _vertices[_indices[i]].Position;
+            var b = _vertices[_indices[i + 1]].Position;
+            var c = _vertices[_indices[i + 2]].Position;
+            area += Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5;
+        }
+        return area;
+    }
+
     public void Clear()
     {
         _vertices.Clear();

@@ -53,4 +53,16 @@ public class DrawListTests
         Assert.Equal(new Vector2(0.25f, 0.5f), topLeft.Uv);
         Assert.Equal(new Vector2(0.75f, 1f), bottomRight.Uv);
     }
+
+    [Fact]
+    public void Covered_area_counts_every_triangle_and_overlaps_once_each()
+    {
+        var list = new DrawList();
+        list.AddRect(Texture.White, null, new ScreenRect(0, 0, 10, 20), Vector2.Zero, Vector2.One, Color.White);
+        list.AddRect(Texture.White, null, new ScreenRect(5, 5, 10, 20), Vector2.Zero, Vector2.One, Color.White);
+        var v = new Vertex(Vector2.Zero, Vector2.Zero, Color.White);
+        list.AddMesh(Texture.White, null, [v, v with { Position = new Vector2(0, 4) }, v with { Position = new Vector2(6, 0) }], [0, 2, 1]);
+
+        Assert.Equal(200 + 200 + 12, list.CoveredArea(), 3);
+    }
 }

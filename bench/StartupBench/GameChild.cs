@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using Bench;
+using Desktop;
+using Engine;
+using Engine.Raylib;
+
+namespace StartupBench;
+
+/// <summary>
+/// The game in this process, uncapped, for a returning player who opens the largest stage from the
+/// main menu as the play button would: the board's worst case, which no player reaches on a fresh
+/// start. Logs like the desktop's --timings, with "level-open" when the stage is asked for.
+/// </summary>
+internal static class GameChild
+{
+    public const string LevelOpen = "level-open";
+
+    public static int Run(string dataFolder, string timingsPath)
+    {
+        Log.WriteToConsole = false;
+        Settings.Current = Settings.FromValues(new Dictionary<string, string>());
+        Prefs.Open(dataFolder);
+        var terminated = false;
+        using var signal = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            terminated = true;
+        });
+        try
+        {
+            // Found before the clock starts: reading every level is the harness's work, not the game's.
+            var stage = LargestStage.Find();
+            using var host = new RaylibHost(new WindowOptions { TargetFps = 0, Title = "Quillmere" }, GameScene.Build);
+            using var timings = new GameTimings(timingsPath);
+            var opened = false;
+            while (!host.CloseRequested && !Volatile.Read(ref terminated))
+            {
+                host.RunFrame();
+                timings.AfterFrame();
+                if (!opened && GameManager.Current is { State: GameState.MainMenu } game && UIScrollingScreen.Current.IsInputEnabled)
+                {
+                    opened = true;
+                    timings.Mark(LevelOpen);
+                    UIScrollingScreen.Current.CloseScreenInstant();
+                    game.PlayTestLevel(new StagedLevelData { Model = { Id = 1, Levels = [stage] } }, isDaily: false);
+                }
+            }
+            timings.Finish(host.DrawList);
+            return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        finally
+        {
+            Prefs.Close();
+        }
+    }
+}

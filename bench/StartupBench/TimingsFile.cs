@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace StartupBench;
+
+/// <summary>A --timings file read back: milestones by name, the frames, peak memory and what the last frame drew.</summary>
+internal sealed class TimingsFile
+{
+    public readonly record struct Frame(double End, double Duration, string State, bool Touch);
+
+    public Dictionary<string, double> Milestones { get; } = new(StringComparer.Ordinal);
+
+    public List<Frame> Frames { get; } = new();
+
+    public long PeakMemory { get; private set; }
+
+    public int Quads { get; private set; }
+
+    public double Cover { get; private set; }
+
+    public static TimingsFile Read(string path)
+    {
+        var file = new TimingsFile();
+        foreach (var line in File.ReadLines(path))
+        {
+            var parts = line.Split(' ');
+            if (parts.Length < 2)
+                continue;
+            switch (parts[0])
+            {
+                case "frame" when parts.Length >= 5:
+                    file.Frames.Add(new Frame(Number(parts[1]), Number(parts[2]), parts[3], parts[4] == "1"));
+                    break;
+                case "peak-memory":
+                    file.PeakMemory = long.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                case "quads":
+                    file.Quads = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                case "cover":
+                    file.Cover = Number(parts[1]);
+                    break;
+                default:
+                    file.Milestones.TryAdd(parts[0], Number(parts[1]));
+                    break;
+            }
+        }
+        return file;
+    }
+
+    /// <summary>The first line naming <paramref name="milestone"/> in a file still being written, or null.</summary>
+    public static double? Follow(string path, string milestone)
+    {
+        if (!File.Exists(path))
+            return null;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.StartsWith(milestone + " ", StringComparison.Ordinal) && line.Split(' ') is [_, var time, ..])
+                return Number(time);
+        }
+        return null;
+    }
+
+    /// <summary>The longest frame that ended after <paramref name="from"/> and no later than <paramref name="to"/>.</summary>
+    public double LongestFrame(double from, double to) =>
+        Frames.Where(f => f.End > from && f.End <= to).Select(f => f.Duration).DefaultIfEmpty(0).Max();
+
+    /// <summary>The median frame in play that ended between the two times, with the finger down or not.</summary>
+    public double MedianFrame(double from, double to, bool touch)
+    {
+        var times = Frames.Where(f => f.End > from && f.End <= to && f.Touch == touch && f.State == "playing").Select(f => f.Duration).Order().ToArray();
+        return times.Length == 0 ? double.NaN : times[times.Length / 2];
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+}
