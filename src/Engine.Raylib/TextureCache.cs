@@ -4,8 +4,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's textures, made on first use and refreshed when a texture's
-/// <see cref="Texture.Version"/> (or its filtering and wrapping) changes. Copies of textures the
-/// program no longer holds are released now and then.
+/// <see cref="Texture.Version"/> (or its filtering and wrapping) changes: only the rectangle that
+/// changed is sent, unless the size did. Copies of textures the program no longer holds are
+/// released now and then.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -32,7 +33,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _dead = new();
-    private byte[] _expanded = [];
+    private byte[] _staging = [];
     private int _framesSinceSweep;
 
     public void BeginFrame()
@@ -61,34 +62,60 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void Upload(Texture texture, Entry entry)
     {
-        var format = texture.Format == TextureFormat.Alpha8 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-        var pixels = texture.Pixels;
-        if (texture.Format == TextureFormat.Alpha8)
+        var alpha = texture.Format == TextureFormat.Alpha8;
+        var format = alpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var region = texture.TakeChangedRegion();
+        if (entry.Id != 0 && entry.Width == texture.Width && entry.Height == texture.Height)
         {
-            if (_expanded.Length < pixels.Length * 2)
-                _expanded = new byte[pixels.Length * 2];
-            TexturePixels.ExpandAlpha(pixels, _expanded);
-            pixels = _expanded;
+            if (region is { } changed)
+                UploadRegion(texture, entry.Id, format, changed.X, changed.Y, changed.Width, changed.Height);
         }
-        fixed (byte* data = pixels)
+        else
         {
-            if (entry.Id != 0 && entry.Width == texture.Width && entry.Height == texture.Height)
+            var pixels = texture.Pixels;
+            if (alpha)
             {
-                Rlgl.UpdateTexture(entry.Id, 0, 0, texture.Width, texture.Height, format, data);
+                pixels = Staging(pixels.Length * 2);
+                TexturePixels.ExpandAlpha(texture.Pixels, pixels);
             }
-            else
-            {
-                if (entry.Id != 0)
-                    Rlgl.UnloadTexture(entry.Id);
+            if (entry.Id != 0)
+                Rlgl.UnloadTexture(entry.Id);
+            fixed (byte* data = pixels)
                 entry.Id = Rlgl.LoadTexture(data, texture.Width, texture.Height, format, 1);
-                entry.Width = texture.Width;
-                entry.Height = texture.Height;
-                SetSampling(texture, entry);
-            }
+            entry.Width = texture.Width;
+            entry.Height = texture.Height;
+            SetSampling(texture, entry);
         }
         if (entry.Id == 0)
             Log.Error($"texture {texture.Name} ({texture.Width}x{texture.Height}) could not be uploaded to the GPU");
         entry.Version = texture.Version;
+    }
+
+    /// <summary>Sends the rectangle's rows, packed one after another as the GPU expects them.</summary>
+    private void UploadRegion(Texture texture, uint id, PixelFormat format, int x, int y, int width, int height)
+    {
+        var alpha = texture.Format == TextureFormat.Alpha8;
+        var source = alpha ? 1 : 4;
+        var target = alpha ? 2 : 4;
+        var rows = Staging(width * height * target);
+        for (var row = 0; row < height; row++)
+        {
+            var from = texture.Pixels.AsSpan(((y + row) * texture.Width + x) * source, width * source);
+            var to = rows.AsSpan(row * width * target, width * target);
+            if (alpha)
+                TexturePixels.ExpandAlpha(from, to);
+            else
+                from.CopyTo(to);
+        }
+        fixed (byte* data = rows)
+            Rlgl.UpdateTexture(id, x, y, width, height, format, data);
+    }
+
+    private byte[] Staging(int bytes)
+    {
+        if (_staging.Length < bytes)
+            _staging = new byte[bytes];
+        return _staging;
     }
 
     private static void SetSampling(Texture texture, Entry entry)

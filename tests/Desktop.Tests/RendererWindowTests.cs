@@ -35,7 +35,7 @@ public class RendererWindowTests
     }
 
     [WindowFact]
-    public void A_single_channel_texture_draws_as_a_tinted_mask_and_a_changed_texture_is_sent_again()
+    public void A_single_channel_texture_draws_as_a_tinted_mask_and_only_its_changed_rectangle_is_sent_again()
     {
         var mask = new Texture("mask", 2, 1, TextureFormat.Alpha8, [255, 0]) { Smooth = false };
         var window = WindowHost.Open();
@@ -55,6 +55,15 @@ public class RendererWindowTests
         Assert.True(Picture.Near(At(first, 150, 100), Color.Black, 2), $"uncovered half: {At(first, 150, 100)}");
         Assert.True(Picture.Near(At(second, 50, 100), Color.Black, 2), $"after the change, left: {At(second, 50, 100)}");
         Assert.True(Picture.Near(At(second, 150, 100), Green, 2), $"after the change, right: {At(second, 150, 100)}");
+
+        // Only the changed texel goes up again; the one beside it keeps what the GPU already holds.
+        mask.Pixels[0] = 255;
+        mask.Pixels[1] = 0;
+        mask.MarkChanged(1, 0, 1, 1);
+        var third = window.Frame(Draw);
+
+        Assert.True(Picture.Near(At(third, 50, 100), Color.Black, 2), $"outside the changed region: {At(third, 50, 100)}");
+        Assert.True(Picture.Near(At(third, 150, 100), Color.Black, 2), $"inside the changed region: {At(third, 150, 100)}");
     }
 
     [WindowFact]

@@ -2,12 +2,17 @@ namespace Engine;
 
 /// <summary>
 /// A picture held in memory. The window backend uploads it to the GPU on first use and again
-/// whenever <see cref="Version"/> changes; the headless host never uploads anything.
+/// whenever <see cref="Version"/> changes, then only the rectangle that changed (a glyph packed into
+/// a 2048² atlas page sends its own cell); the headless host never uploads anything.
 /// Pixel rows run from the top of the picture.
 /// </summary>
 public sealed class Texture
 {
     private static int _nextId;
+
+    // The union of what changed since the backend last took it; empty when _changedRight is 0.
+    private readonly Lock _changedGate = new();
+    private int _changedLeft, _changedTop, _changedRight, _changedBottom;
 
     public Texture(string name, int width, int height, TextureFormat format = TextureFormat.Rgba32, byte[]? pixels = null)
     {
@@ -46,8 +51,47 @@ public sealed class Texture
     /// <summary>Increases whenever the pixels change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Call after writing into <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    /// <summary>Call after writing anywhere into <see cref="Pixels"/>.</summary>
+    public void MarkChanged() => MarkChanged(0, 0, Width, Height);
+
+    /// <summary>Call after writing into the rectangle at (<paramref name="x"/>, <paramref name="y"/>) from the top-left;
+    /// the parts outside the picture are ignored.</summary>
+    public void MarkChanged(int x, int y, int width, int height)
+    {
+        var left = Math.Max(0, x);
+        var top = Math.Max(0, y);
+        var right = Math.Min(Width, x + Math.Max(0, width));
+        var bottom = Math.Min(Height, y + Math.Max(0, height));
+        if (right <= left || bottom <= top)
+            return;
+        lock (_changedGate)
+        {
+            if (_changedRight == 0)
+                (_changedLeft, _changedTop, _changedRight, _changedBottom) = (left, top, right, bottom);
+            else
+            {
+                _changedLeft = Math.Min(_changedLeft, left);
+                _changedTop = Math.Min(_changedTop, top);
+                _changedRight = Math.Max(_changedRight, right);
+                _changedBottom = Math.Max(_changedBottom, bottom);
+            }
+            Version++;
+        }
+    }
+
+    /// <summary>The rectangle that changed since the last call (the union of every change), or null when none did;
+    /// forgets it. The backend calls it when it sends the picture again.</summary>
+    public (int X, int Y, int Width, int Height)? TakeChangedRegion()
+    {
+        lock (_changedGate)
+        {
+            if (_changedRight == 0)
+                return null;
+            var region = (_changedLeft, _changedTop, _changedRight - _changedLeft, _changedBottom - _changedTop);
+            _changedRight = 0;
+            return region;
+        }
+    }
 
     /// <summary>Replaces the picture (a glyph atlas page that grew, a downloaded avatar).</summary>
     public void Replace(int width, int height, byte[] pixels)
@@ -55,10 +99,14 @@ public sealed class Texture
         var bytes = width * height * (Format == TextureFormat.Rgba32 ? 4 : 1);
         if (pixels.Length != bytes)
             throw new ArgumentException($"Texture '{Name}' expects {bytes} bytes of pixels, got {pixels.Length}.", nameof(pixels));
-        Width = width;
-        Height = height;
-        Pixels = pixels;
-        Version++;
+        lock (_changedGate)
+        {
+            Width = width;
+            Height = height;
+            Pixels = pixels;
+            (_changedLeft, _changedTop, _changedRight, _changedBottom) = (0, 0, width, height);
+            Version++;
+        }
     }
 
     /// <summary>A shared 4×4 white picture: untextured shapes draw with it so they batch.</summary>

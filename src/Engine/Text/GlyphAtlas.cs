@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Glyphs of any number of fonts packed on demand into square single-channel pages
-/// (<see cref="TextureFormat.Alpha8"/> textures the backend uploads again when their version changes).
+/// (<see cref="TextureFormat.Alpha8"/> textures; the backend sends each new glyph's cell when it is packed).
 /// <para>
 /// The pages hold <b>signed distance fields</b>, not coverage: each texel is
 /// <c>EdgeValue + d / DistanceRange</c> clamped to 0..1, where d is the distance in atlas pixels to
@@ -47,7 +47,7 @@ public sealed class GlyphAtlas
         var page = _pages[0];
         for (var row = 0; row < WhiteSize; row++)
             page.Pixels.AsSpan((y + row) * pageSize + x, WhiteSize).Fill(255);
-        page.MarkChanged();
+        page.MarkChanged(x, y, WhiteSize, WhiteSize);
         // The centre of the square: bilinear filtering never reaches the empty texels around it.
         WhiteUv = new Vector2((x + WhiteSize / 2f) / pageSize, (y + WhiteSize / 2f) / pageSize);
     }
@@ -131,7 +131,7 @@ public sealed class GlyphAtlas
         var page = _pages[pageIndex];
         for (var row = 0; row < bitmap.Height; row++)
             bitmap.Pixels.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(page.Pixels.AsSpan((y + row) * PageSize + x));
-        page.MarkChanged();
+        page.MarkChanged(x, y, bitmap.Width, bitmap.Height);
         Version++;
         var size = (float)PageSize;
         return new AtlasGlyph(pageIndex,

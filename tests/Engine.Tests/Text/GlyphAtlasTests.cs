@@ -66,6 +66,20 @@ public class GlyphAtlasTests
     }
 
     [Fact]
+    public void A_new_glyph_marks_only_its_own_cell_as_changed()
+    {
+        var atlas = new GlyphAtlas(pageSize: 512);
+        atlas.Pages[0].TakeChangedRegion();
+
+        var g = atlas.GetGlyph(Fonts.Bold, Fonts.Bold.GlyphIndex('W'))!.Value;
+
+        var x = (int)MathF.Round(g.UvMin.X * 512);
+        var y = (int)MathF.Round(g.UvMin.Y * 512);
+        Assert.Equal((x, y, g.Width, g.Height), atlas.Pages[0].TakeChangedRegion());
+        Assert.Null(atlas.Pages[0].TakeChangedRegion());
+    }
+
+    [Fact]
     public void The_solid_square_sits_on_page_zero_under_WhiteUv()
     {
         var atlas = new GlyphAtlas(pageSize: 256);
