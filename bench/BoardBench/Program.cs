@@ -5,15 +5,16 @@ using Engine;
 
 // The board's costs in the headless host, on the largest word-search stage of the English package:
 // one drawn move (an extension or a cut-back), one path check, and frames idle and while a finger
-// drags through the host's input, each with the bytes it allocates once warm.
+// drags through the host's input, each with the bytes it allocates once warm. With --allocations it
+// also lists what the dragged frames allocate, by type.
 Log.WriteToConsole = false;
 Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["App.Version"] = "1.0.0" });
 Prefs.OpenInMemory();
 WordSearchSystemTemplate.Register();
-using var run = new BenchRun();
+using var run = new BenchRun(args is ["--allocations"] ? new AllocationSampler() : null);
 run.Measure();
 
-internal sealed class BenchRun : IDisposable
+internal sealed class BenchRun(AllocationSampler? sampler) : IDisposable
 {
     private const int MoveRounds = 5_000;
     private const int CheckRounds = 200_000;
@@ -78,22 +79,32 @@ internal sealed class BenchRun : IDisposable
         _host.Step(60);
 
         var idle = MeasureFrames(_ => _host.Step());
-        Console.WriteLine($"idle frame of a level in play: {idle.Milliseconds:F3} ms, {idle.Bytes:F1} bytes allocated");
+        Console.WriteLine($"idle frame of a level in play: {idle.Milliseconds:F3} ms; {idle.Allocating} of {FrameRounds} frames allocated, {idle.Bytes} bytes in all");
 
-        // A finger through the host's input, as the window gives it: press, one cell a frame, release, again.
+        // A finger held down through the host's input, as the window gives it: pressed on the longest
+        // word's first cell, then one cell a frame out to its last and back, over and over.
         var span = cells.Length;
-        var drag = MeasureFrames(f =>
+        var cycle = 2 * (span - 1);
+        _host.Press(cells[0]);
+        _host.Step();
+        void DragFrame(int f)
         {
-            var step = f % (span + 1);
-            if (step == 0)
-                _host.Press(cells[0]);
-            else if (step < span)
-                _host.Move(cells[step]);
-            else
-                _host.Release(cells[^1]);
+            var step = f % cycle;
+            _host.Move(cells[step < span ? step : cycle - step]);
             _host.Step();
-        });
-        Console.WriteLine($"frame of a level in play while dragging: {drag.Milliseconds:F3} ms, {drag.Bytes:F1} bytes allocated");
+        }
+        var drag = MeasureFrames(DragFrame);
+        Console.WriteLine($"frame of a level in play while dragging: {drag.Milliseconds:F3} ms; {drag.Allocating} of {FrameRounds} frames allocated, {drag.Bytes} bytes in all");
+        if (sampler is not null)
+        {
+            sampler.Start();
+            for (var f = 0; f < FrameRounds * 20; f++)
+                DragFrame(f);
+            sampler.Stop();
+            sampler.Print(Console.Out);
+        }
+        _host.Release(cells[0]);
+        _host.Step();
         MeasureOpening(board);
     }
 
@@ -117,19 +128,32 @@ internal sealed class BenchRun : IDisposable
             $"{frames[(int)(frames.Count * 0.95)]:F3} ms 95th percentile ({frames.Count} frames)");
     }
 
-    /// <summary>Mean time and allocation of <see cref="FrameRounds"/> frames, after the warm-up.</summary>
-    private static (double Milliseconds, double Bytes) MeasureFrames(Action<int> frame)
+    /// <summary>Mean time of <see cref="FrameRounds"/> frames after the warm-up, their bytes allocated, and how many allocated at all.</summary>
+    private static (double Milliseconds, long Bytes, int Allocating) MeasureFrames(Action<int> frame)
     {
         var index = Warmup.Run(frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var watch = new Stopwatch();
+        long bytes = 0;
+        var allocating = 0;
         for (var f = 0; f < FrameRounds; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Start();
             frame(index + f);
-        watch.Stop();
-        return (watch.Elapsed.TotalMilliseconds / FrameRounds, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FrameRounds);
+            watch.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            if (allocated > 0)
+                allocating++;
+        }
+        return (watch.Elapsed.TotalMilliseconds / FrameRounds, bytes, allocating);
     }
 
-    public void Dispose() => Prefs.Close();
+    public void Dispose()
+    {
+        sampler?.Dispose();
+        Prefs.Close();
+    }
 
     private static Vector2 Screen(WordSearchSystem board, GridPosition p)
     {

@@ -87,10 +87,12 @@ internal sealed class Harness(int pairs)
         _figures.Add($"{where}: dragging frame, bare", "ms", bare.Drag);
         Ratio($"{where}: idle frame, game / bare", game.Idle, bare.Idle);
         Ratio($"{where}: dragging frame, game / bare", game.Drag, bare.Drag);
+        _figures.Add($"{where}: bytes allocated per idle frame, game", "B", game.IdleBytes);
+        _figures.Add($"{where}: bytes allocated per dragging frame, game", "B", game.DragBytes);
         _figures.Add($"{where}: longest frame as the level opens", "ms", game.Opening);
     }
 
-    private (double Idle, double Drag, double Opening) Measure(string dll, string? seed, string[] args, out string timingsPath, string ready)
+    private (double Idle, double Drag, double Opening, double IdleBytes, double DragBytes) Measure(string dll, string? seed, string[] args, out string timingsPath, string ready)
     {
         var (run, path) = Launch(dll, seed, args, out timingsPath);
         using (run)
@@ -103,7 +105,8 @@ internal sealed class Harness(int pairs)
             run.Drag(MeasureSeconds, RowFraction, Width, Height);
             var file = run.Stop();
             var opened = file.Milestones.TryGetValue(GameChild.LevelOpen, out var open) ? open : file.Milestones["first-frame"];
-            return (file.MedianFrame(idleFrom, idleTo, touch: false), file.MedianFrame(idleTo, double.MaxValue, touch: true), file.LongestFrame(opened, at));
+            return (file.MedianFrame(idleFrom, idleTo, touch: false), file.MedianFrame(idleTo, double.MaxValue, touch: true), file.LongestFrame(opened, at),
+                file.MeanBytes(idleFrom, idleTo, touch: false), file.MeanBytes(idleTo, double.MaxValue, touch: true));
         }
     }
 

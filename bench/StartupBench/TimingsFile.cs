@@ -5,7 +5,7 @@ namespace StartupBench;
 /// <summary>A --timings file read back: milestones by name, the frames, peak memory and what the last frame drew.</summary>
 internal sealed class TimingsFile
 {
-    public readonly record struct Frame(double End, double Duration, string State, bool Touch);
+    public readonly record struct Frame(double End, double Duration, string State, bool Touch, long Bytes);
 
     public Dictionary<string, double> Milestones { get; } = new(StringComparer.Ordinal);
 
@@ -27,8 +27,8 @@ internal sealed class TimingsFile
                 continue;
             switch (parts[0])
             {
-                case "frame" when parts.Length >= 5:
-                    file.Frames.Add(new Frame(Number(parts[1]), Number(parts[2]), parts[3], parts[4] == "1"));
+                case "frame" when parts.Length >= 6:
+                    file.Frames.Add(new Frame(Number(parts[1]), Number(parts[2]), parts[3], parts[4] == "1", long.Parse(parts[5], CultureInfo.InvariantCulture)));
                     break;
                 case "peak-memory":
                     file.PeakMemory = long.Parse(parts[1], CultureInfo.InvariantCulture);
@@ -67,10 +67,19 @@ internal sealed class TimingsFile
         Frames.Where(f => f.End > from && f.End <= to).Select(f => f.Duration).DefaultIfEmpty(0).Max();
 
     /// <summary>The median frame in play that ended between the two times, with the finger down or not.</summary>
-    public double MedianFrame(double from, double to, bool touch)
+    public double MedianFrame(double from, double to, bool touch) => Median(InPlay(from, to, touch).Select(f => f.Duration));
+
+    /// <summary>The mean bytes allocated by a frame in play that ended between the two times.</summary>
+    public double MeanBytes(double from, double to, bool touch) =>
+        InPlay(from, to, touch).Select(f => (double)f.Bytes).DefaultIfEmpty(double.NaN).Average();
+
+    private IEnumerable<Frame> InPlay(double from, double to, bool touch) =>
+        Frames.Where(f => f.End > from && f.End <= to && f.Touch == touch && f.State == "playing");
+
+    private static double Median(IEnumerable<double> values)
     {
-        var times = Frames.Where(f => f.End > from && f.End <= to && f.Touch == touch && f.State == "playing").Select(f => f.Duration).Order().ToArray();
-        return times.Length == 0 ? double.NaN : times[times.Length / 2];
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);

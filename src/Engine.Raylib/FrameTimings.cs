@@ -8,19 +8,20 @@ namespace Engine.Raylib;
 /// happen, so a harness can follow them while the program runs; frames are kept in memory and
 /// written by <see cref="Finish"/>, so logging them costs the frame nothing. Times are milliseconds
 /// since the Unix epoch. Lines: "launch T", "first-frame T", "&lt;milestone&gt; T [detail]",
-/// "frame END DURATION STATE TOUCH", then "peak-memory BYTES", "quads N" and "cover SCREENS".
+/// "frame END DURATION STATE TOUCH BYTES" (bytes the main thread allocated in the frame), then "peak-memory BYTES", "quads N" and "cover SCREENS".
 /// Uses nothing but the base library: the bare comparison program compiles this same file.
 /// </summary>
 public sealed class FrameTimings : IDisposable
 {
     public const string FirstFrame = "first-frame";
 
-    private readonly struct Frame(double end, float duration, string state, bool touch)
+    private readonly struct Frame(double end, float duration, string state, bool touch, long bytes)
     {
         public readonly double End = end;
         public readonly float Duration = duration;
         public readonly string State = state;
         public readonly bool Touch = touch;
+        public readonly long Bytes = bytes;
     }
 
     private readonly StreamWriter _writer;
@@ -30,6 +31,7 @@ public sealed class FrameTimings : IDisposable
     private Frame[] _frames = new Frame[1 << 14];
     private int _frameCount;
     private double _lastEnd;
+    private long _lastAllocated;
     private bool _finished;
 
     public FrameTimings(string path)
@@ -39,6 +41,7 @@ public sealed class FrameTimings : IDisposable
         using var self = Process.GetCurrentProcess();
         Line("launch", (self.StartTime.ToUniversalTime() - DateTime.UnixEpoch).TotalMilliseconds, null);
         _lastEnd = Now;
+        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Now, in milliseconds since the Unix epoch, on the high-resolution clock.</summary>
@@ -58,10 +61,12 @@ public sealed class FrameTimings : IDisposable
     public void AfterFrame(string state, bool touch)
     {
         var end = Now;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (_frameCount == _frames.Length)
             Array.Resize(ref _frames, _frames.Length * 2);
-        _frames[_frameCount++] = new Frame(end, (float)(end - _lastEnd), state, touch);
+        _frames[_frameCount++] = new Frame(end, (float)(end - _lastEnd), state, touch, allocated - _lastAllocated);
         _lastEnd = end;
+        _lastAllocated = allocated;
         Mark(FirstFrame);
     }
 
@@ -75,7 +80,7 @@ public sealed class FrameTimings : IDisposable
         for (var i = 0; i < _frameCount; i++)
         {
             var f = _frames[i];
-            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {f.End:F3} {f.Duration:F3} {f.State} {(f.Touch ? 1 : 0)}"));
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {f.End:F3} {f.Duration:F3} {f.State} {(f.Touch ? 1 : 0)} {f.Bytes}"));
         }
         using var self = Process.GetCurrentProcess();
         _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak-memory {self.PeakWorkingSet64}"));

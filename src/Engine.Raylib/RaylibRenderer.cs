@@ -193,18 +193,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (material is not null)
         {
             var slot = FirstMaterialSlot;
-            foreach (var (name, value) in material.Values)
+            foreach (var (name, value) in material)
             {
                 previous.Remove(name);
                 var location = program.Location(name);
-                if (value is Texture)
+                if (value.Kind == MaterialValueKind.Texture)
                 {
                     if (location >= 0)
                         SetInt(location, slot);
                     slot++;
                 }
                 else if (location >= 0)
-                    SetValue(location, value);
+                    SetValue(location, value.Kind, value.Vector);
             }
         }
         // Whatever the previous material set and this one does not must not leak into its draw.
@@ -213,16 +213,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             var location = program.Location(name);
             if (location < 0)
                 continue;
-            if (kind is Texture)
+            if (kind == MaterialValueKind.Texture)
                 SetInt(location, EmptySlot);
             else
-                SetValue(location, kind is float ? 0f : Vector4.Zero);
+                SetValue(location, kind, Vector4.Zero);
         }
         previous.Clear();
         if (material is not null)
         {
-            foreach (var (name, value) in material.Values)
-                previous[name] = value;
+            foreach (var (name, value) in material)
+                previous[name] = value.Kind;
         }
     }
 
@@ -233,9 +233,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return;
         var slot = FirstMaterialSlot;
         var any = false;
-        foreach (var value in material.Values.Values)
+        foreach (var (_, value) in material)
         {
-            if (value is not Texture texture)
+            if (value.Texture is not { } texture)
                 continue;
             Rlgl.ActiveTextureSlot(slot++);
             Rlgl.EnableTexture(_textures.Get(texture));
@@ -248,21 +248,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private static void SetInt(int location, int value) =>
         Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);
 
-    private static void SetValue(int location, object value)
+    private static void SetValue(int location, MaterialValueKind kind, Vector4 value)
     {
-        switch (value)
-        {
-            case float f:
-                Rlgl.SetUniform(location, &f, (int)ShaderUniformDataType.Float, 1);
-                break;
-            case Vector4 v:
-                Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec4, 1);
-                break;
-            case Color c:
-                var rgba = new Vector4(c.R, c.G, c.B, c.A);
-                Rlgl.SetUniform(location, &rgba, (int)ShaderUniformDataType.Vec4, 1);
-                break;
-        }
+        if (kind == MaterialValueKind.Float)
+            Rlgl.SetUniform(location, &value.X, (int)ShaderUniformDataType.Float, 1);
+        else
+            Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     public void Dispose()

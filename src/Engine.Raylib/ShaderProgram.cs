@@ -40,9 +40,9 @@ internal sealed unsafe class ShaderProgram
 
     public int AppliedVersion { get; set; }
 
-    /// <summary>Uniforms the applied material set, with a value of each one's kind: reset to zero when
-    /// the next material lacks them.</summary>
-    public Dictionary<string, object> SetByMaterial { get; } = new(StringComparer.Ordinal);
+    /// <summary>Uniforms the applied material set, with each one's kind: reset to zero when the next
+    /// material lacks them.</summary>
+    public Dictionary<string, MaterialValueKind> SetByMaterial { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The uniform's location, or −1 when the shader does not declare it (or the compiler dropped it).</summary>
     public int Location(string uniform)

@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MaterialValue> _values = new(StringComparer.Ordinal);
 
     public Material(string shader, string? name = null)
     {
@@ -24,13 +24,16 @@ public sealed class Material
     /// <summary>Increases on every change so the backend re-sends uniforms only when needed.</summary>
     public int Version { get; private set; }
 
-    public IReadOnlyDictionary<string, object> Values => _values;
+    public IReadOnlyDictionary<string, MaterialValue> Values => _values;
 
-    public void SetFloat(string name, float value) => Set(name, value);
+    /// <summary>The uniforms by name; <c>foreach</c> over the material itself allocates nothing (the backend does it every draw).</summary>
+    public Dictionary<string, MaterialValue>.Enumerator GetEnumerator() => _values.GetEnumerator();
 
-    public void SetVector(string name, Vector4 value) => Set(name, value);
+    public void SetFloat(string name, float value) => Set(name, new MaterialValue(MaterialValueKind.Float, new Vector4(value, 0f, 0f, 0f)));
 
-    public void SetColor(string name, Color value) => Set(name, value);
+    public void SetVector(string name, Vector4 value) => Set(name, new MaterialValue(MaterialValueKind.Vector, value));
+
+    public void SetColor(string name, Color value) => Set(name, new MaterialValue(MaterialValueKind.Color, new Vector4(value.R, value.G, value.B, value.A)));
 
     /// <summary>Null removes the texture (the shader then samples nothing for it).</summary>
     public void SetTexture(string name, Texture? value)
@@ -41,16 +44,19 @@ public sealed class Material
                 Version++;
             return;
         }
-        Set(name, value);
+        Set(name, new MaterialValue(MaterialValueKind.Texture, Vector4.Zero, value));
     }
 
-    public float GetFloat(string name, float fallback = 0f) => _values.TryGetValue(name, out var v) && v is float f ? f : fallback;
+    public float GetFloat(string name, float fallback = 0f) =>
+        _values.TryGetValue(name, out var v) && v.Kind == MaterialValueKind.Float ? v.Float : fallback;
 
-    public Vector4 GetVector(string name) => _values.TryGetValue(name, out var v) && v is Vector4 f ? f : Vector4.Zero;
+    public Vector4 GetVector(string name) =>
+        _values.TryGetValue(name, out var v) && v.Kind == MaterialValueKind.Vector ? v.Vector : Vector4.Zero;
 
-    public Color GetColor(string name) => _values.TryGetValue(name, out var v) && v is Color c ? c : Color.Clear;
+    public Color GetColor(string name) =>
+        _values.TryGetValue(name, out var v) && v.Kind == MaterialValueKind.Color ? v.Color : Color.Clear;
 
-    public Texture? GetTexture(string name) => _values.TryGetValue(name, out var v) ? v as Texture : null;
+    public Texture? GetTexture(string name) => _values.TryGetValue(name, out var v) ? v.Texture : null;
 
     public bool HasProperty(string name) => _values.ContainsKey(name);
 
@@ -63,8 +69,11 @@ public sealed class Material
         return copy;
     }
 
-    private void Set(string name, object value)
+    // Setting a uniform to the value it holds is no change: animated materials set theirs every frame.
+    private void Set(string name, MaterialValue value)
     {
+        if (_values.TryGetValue(name, out var old) && old == value)
+            return;
         _values[name] = value;
         Version++;
     }

@@ -101,12 +101,12 @@ public abstract class Component : IAlive
         if (!Awoken)
         {
             Awoken = true;
-            Run(Awake, nameof(Awake));
+            Run(Hook.Awake);
         }
         if (_enabled && !EnabledLive && IsAlive && SceneObject.ActiveInHierarchy)
         {
             EnabledLive = true;
-            Run(OnEnable, nameof(OnEnable));
+            Run(Hook.OnEnable);
         }
     }
 
@@ -115,13 +115,13 @@ public abstract class Component : IAlive
         if (!EnabledLive)
             return;
         EnabledLive = false;
-        Run(OnDisable, nameof(OnDisable));
+        Run(Hook.OnDisable);
     }
 
     internal void RunStart()
     {
         Started = true;
-        Run(Start, nameof(Start));
+        Run(Hook.Start);
     }
 
     // The per-frame hooks avoid a delegate per call: they run for every component every frame.
@@ -155,18 +155,45 @@ public abstract class Component : IAlive
         if (!Awoken)
             return;
         Awoken = false;
-        Run(OnDestroy, nameof(OnDestroy));
+        Run(Hook.OnDestroy);
     }
 
-    private void Run(Action hook, string name)
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        OnDisable,
+        Start,
+        OnDestroy,
+    }
+
+    // By name rather than by delegate: a renderer shown and hidden as a finger drags runs these every frame.
+    private void Run(Hook hook)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Awake:
+                    Awake();
+                    break;
+                case Hook.OnEnable:
+                    OnEnable();
+                    break;
+                case Hook.OnDisable:
+                    OnDisable();
+                    break;
+                case Hook.Start:
+                    Start();
+                    break;
+                case Hook.OnDestroy:
+                    OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            Log.Error($"{this} threw in {name}", e);
+            Log.Error($"{this} threw in {hook}", e);
         }
     }
 }

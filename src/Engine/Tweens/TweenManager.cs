@@ -123,9 +123,11 @@ internal sealed class TweenManager
             return true;
         if (tween is not Sequence sequence)
             return false;
-        foreach (var step in sequence.Steps)
+        // By index: a foreach over the read-only list would box its enumerator on every search by id.
+        var steps = sequence.Steps;
+        for (var i = 0; i < steps.Count; i++)
         {
-            if (step.IsActive && Contains(step, id, target))
+            if (steps[i].IsActive && Contains(steps[i], id, target))
                 return true;
         }
         return false;
@@ -149,10 +151,11 @@ internal sealed class TweenManager
             found.Add(tween);
         if (tween is not Sequence sequence)
             return;
-        foreach (var step in sequence.Steps)
+        var steps = sequence.Steps;
+        for (var i = 0; i < steps.Count; i++)
         {
-            if (step.IsActive)
-                CollectFrom(step, id, target, found);
+            if (steps[i].IsActive)
+                CollectFrom(steps[i], id, target, found);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Engine;
 /// draw queue uses, so what is drawn on top is what the pointer finds first.</summary>
 internal sealed class CanvasSortOrder : IComparer<Canvas>
 {
-    public static readonly CanvasSortOrder Instance = new();
+    // List.Sort with a comparer makes a delegate of it on every call; this one is made once.
+    public static readonly Comparison<Canvas> Comparison = new CanvasSortOrder().Compare;
 
     public int Compare(Canvas? a, Canvas? b)
     {

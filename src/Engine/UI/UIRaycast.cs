@@ -33,7 +33,7 @@ internal static class UIRaycast
             if (canvas.IsSortingRoot && canvas.IsVisible)
                 Roots.Add(canvas);
         }
-        Roots.Sort(CanvasSortOrder.Instance);
+        Roots.Sort(CanvasSortOrder.Comparison);
         for (var i = Roots.Count - 1; i >= 0; i--)
         {
             var canvas = Roots[i];

@@ -13,13 +13,22 @@ public static class AStarPathfinding
     /// the first cell that cannot be painted.</summary>
     public static List<GridPosition> FindStraightPath(LetterActor?[,] grid, GridPosition start, GridPosition goal)
     {
+        var run = new List<GridPosition>();
+        FindStraightPath(grid, start, goal, run);
+        return run;
+    }
+
+    /// <summary>As <see cref="FindStraightPath(LetterActor?[,], GridPosition, GridPosition)"/>, into <paramref name="run"/>
+    /// (cleared first): the board reuses one list for every move of the finger.</summary>
+    public static void FindStraightPath(LetterActor?[,] grid, GridPosition start, GridPosition goal, List<GridPosition> run)
+    {
+        run.Clear();
         var dx = goal.X - start.X;
         var dy = goal.Y - start.Y;
         var horizontal = Math.Abs(dx) > Math.Abs(dy);
         var delta = horizontal ? dx : dy;
         var sign = delta > 0 ? 1 : -1;
         var step = horizontal ? new GridPosition(sign, 0) : new GridPosition(0, sign);
-        var run = new List<GridPosition>(Math.Abs(delta));
         var cell = start;
         for (var i = 0; i < Math.Abs(delta); i++)
         {
@@ -28,7 +37,6 @@ public static class AStarPathfinding
                 break;
             run.Add(cell);
         }
-        return run;
     }
 
     /// <summary>A shortest path over paintable cells, start first and goal last; null when none exists.</summary>

@@ -4,7 +4,8 @@ using Engine;
 namespace Game.Core;
 
 /// <summary>The drawing head: the soft blob on the last cell of the path being drawn. It glides from
-/// cell to cell as the path grows and bulges towards the finger; its material draws the shape.</summary>
+/// cell to cell as the path grows and bulges towards the finger; its material draws the shape. The
+/// glide runs in <see cref="LateUpdate"/> rather than as tweens, so a drawn move allocates nothing.</summary>
 public class ActiveLetterActor : Component
 {
     public const string ShaderName = "ActiveLetter";
@@ -22,8 +23,16 @@ public class ActiveLetterActor : Component
     private float _currentInflatePower;
     private float _currentInflateRadius;
     private Vector3 _currentInflatePosition;
-    private readonly string _moveAnimId = "ActiveLetter";
     private GameSystem? _system;
+
+    // The glide from the last cell onto the new one: the blob over MoveTime, the bulge over BlobTime.
+    private bool _blobGliding;
+    private bool _bulgeGliding;
+    private Vector3 _glideFrom;
+    private Vector3 _glideTo;
+    private Vector3 _glideDirection;
+    private float _glideElapsed;
+    private int _glideFrame;
 
     public Material Material { get; } = new(ShaderName, "ActiveLetterMaterial");
 
@@ -43,7 +52,7 @@ public class ActiveLetterActor : Component
 
     public void Setup(GridPosition grid, int trailId, int order)
     {
-        Tweens.Complete(_moveAnimId, withCallbacks: false);
+        CompleteGlide();
         _position = grid;
         _colorId = _paintingId = trailId;
         _orderOnTrail = order;
@@ -87,7 +96,7 @@ public class ActiveLetterActor : Component
 
     public void MoveFromTo(GridPosition from, GridPosition to, int trailId, int order, LetterActor letterActor)
     {
-        Tweens.Complete(_moveAnimId, withCallbacks: false);
+        CompleteGlide();
         _orderOnTrail = order;
         _position = to;
         _colorId = trailId;
@@ -96,31 +105,24 @@ public class ActiveLetterActor : Component
         var direction = b - a;
         Transform.Position = b;
         var s = a + (b - a) * AnimConfig.StartMoveOffset;
-        var blob = PaintedSprite?.Transform ?? Transform;
-        blob.Position = s;
+        Blob.Position = s;
         _currentInflatePower = AnimConfig.InflatePower;
         _currentInflateRadius = AnimConfig.InflateRadius;
         _currentInflatePosition = s;
         SetInflate();
-        var bulge = s;
-        Tweens.To(() => bulge, v =>
-            {
-                bulge = v;
-                _currentInflatePosition = v + direction * AnimConfig.InflateFollowPoint;
-                Material.SetVector("_InflatePosition", Point(_currentInflatePosition));
-            }, b, AnimConfig.BlobTime)
-            .SetEase(AnimConfig.InflateMoveAnimCurve)
-            .SetId(_moveAnimId);
+        _glideFrom = s;
+        _glideTo = b;
+        _glideDirection = direction;
+        _glideElapsed = 0f;
+        // Like a tween made this frame, the glide starts moving on the next one.
+        _glideFrame = Time.FrameCount;
+        _blobGliding = _bulgeGliding = true;
         letterActor.WobbleText(direction);
-        Tweens.To(() => blob.Position, v =>
-            {
-                blob.Position = v;
-                Material.SetVector("_WorldPosition", Point(v));
-            }, b, AnimConfig.MoveTime)
-            .SetEase(AnimConfig.MoveCurve)
-            .SetId(_moveAnimId);
         UpdateSpriteForTrail();
     }
+
+    /// <summary>Whether the blob is still gliding onto its cell.</summary>
+    public bool IsGliding => _blobGliding || _bulgeGliding;
 
     public void UpdateSpriteForTrail()
     {
@@ -152,6 +154,50 @@ public class ActiveLetterActor : Component
         if (PaintedSprite is not null)
             PaintedSprite.Material = Material;
     }
+
+    protected override void LateUpdate()
+    {
+        if (!IsGliding || Time.FrameCount <= _glideFrame)
+            return;
+        _glideElapsed += Time.DeltaTime;
+        if (_bulgeGliding)
+            SetBulge(Progress(AnimConfig.BlobTime, AnimConfig.InflateMoveAnimCurve, out var bulgeDone), bulgeDone);
+        if (_blobGliding)
+            SetBlob(Progress(AnimConfig.MoveTime, AnimConfig.MoveCurve, out var blobDone), blobDone);
+    }
+
+    /// <summary>The eased share of the way done after <see cref="_glideElapsed"/> of <paramref name="duration"/>.</summary>
+    private float Progress(float duration, Curve curve, out bool done)
+    {
+        done = duration <= 0f || _glideElapsed >= duration;
+        return done ? curve.Evaluate(1f) : curve.Evaluate(_glideElapsed / duration);
+    }
+
+    /// <summary>Jumps a glide still under way to its end, as a new move or path starts.</summary>
+    private void CompleteGlide()
+    {
+        if (_bulgeGliding)
+            SetBulge(AnimConfig.InflateMoveAnimCurve.Evaluate(1f), done: true);
+        if (_blobGliding)
+            SetBlob(AnimConfig.MoveCurve.Evaluate(1f), done: true);
+    }
+
+    private void SetBulge(float eased, bool done)
+    {
+        _currentInflatePosition = _glideFrom + (_glideTo - _glideFrom) * eased + _glideDirection * AnimConfig.InflateFollowPoint;
+        Material.SetVector("_InflatePosition", Point(_currentInflatePosition));
+        _bulgeGliding = !done;
+    }
+
+    private void SetBlob(float eased, bool done)
+    {
+        var position = _glideFrom + (_glideTo - _glideFrom) * eased;
+        Blob.Position = position;
+        Material.SetVector("_WorldPosition", Point(position));
+        _blobGliding = !done;
+    }
+
+    private Transform Blob => PaintedSprite?.Transform ?? Transform;
 
     private void SetInflate()
     {

@@ -6,6 +6,13 @@ namespace Game.Core;
 /// <summary>The tweened animations of a letter cell.</summary>
 public partial class LetterActor
 {
+    private bool _wobbling;
+    private float _wobbleElapsed;
+    private int _wobbleFrame;
+    private Vector3 _wobbleStart;
+    private Vector3 _wobbleDirection;
+    private Vector3 _wobbleAxis;
+
     public void SetFade(float value)
     {
         if (PaintedSprite is null)
@@ -43,25 +50,55 @@ public partial class LetterActor
             .AppendCallback(() => Transform.LocalScale = Vector3.One);
     }
 
+    /// <summary>Nudges the letter along <paramref name="direction"/> and back as the head enters it; run in
+    /// <see cref="LateUpdate"/> rather than as a tween, so a drawn move allocates nothing.</summary>
     public void WobbleText(Vector3 direction)
     {
         if (LetterText is null)
             return;
-        var text = LetterText.Transform;
         var start = Transform.Position;
         CompleteWobble();
-        var n = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;
-        var v = 0f;
-        _letterWobbleTween = Tweens.To(() => v, value =>
-            {
-                v = value;
-                text.Position = start + direction * (AnimConfig.WobbleMoveAnimCurve.Evaluate(v) * AnimConfig.WobbleMovementMultiplier);
-                var r = AnimConfig.WobbleRotateAnimCurve.Evaluate(v) * AnimConfig.WobbleRotationMultiplier * 90f;
-                text.EulerAngles = new Vector3(n.Y * r, n.X * r, 0f);
-            }, 1f, AnimConfig.WobbleDuration)
-            .SetEase(Ease.Linear)
-            .SetTarget(this)
-            .OnComplete(() => text.LocalPosition = Vector3.Zero);
+        _wobbleStart = start;
+        _wobbleDirection = direction;
+        _wobbleAxis = direction.Length() > 1e-5f ? Vector3.Normalize(direction) : Vector3.Zero;
+        _wobbleElapsed = 0f;
+        // Like a tween made this frame, the wobble starts moving on the next one.
+        _wobbleFrame = Time.FrameCount;
+        _wobbling = true;
+    }
+
+    /// <summary>Whether the letter is still wobbling from the head's last entry.</summary>
+    public bool IsWobbling => _wobbling;
+
+    protected override void LateUpdate()
+    {
+        if (!_wobbling || Time.FrameCount <= _wobbleFrame)
+            return;
+        _wobbleElapsed += Time.DeltaTime;
+        var v = AnimConfig.WobbleDuration > 0f ? MathF.Min(1f, _wobbleElapsed / AnimConfig.WobbleDuration) : 1f;
+        SetWobble(v);
+        if (v >= 1f)
+            EndWobble();
+    }
+
+    // A letter taken back into its pool stops where it is, as a killed tween would.
+    protected override void OnDisable() => _wobbling = false;
+
+    private void SetWobble(float v)
+    {
+        if (LetterText is null)
+            return;
+        var text = LetterText.Transform;
+        text.Position = _wobbleStart + _wobbleDirection * (AnimConfig.WobbleMoveAnimCurve.Evaluate(v) * AnimConfig.WobbleMovementMultiplier);
+        var r = AnimConfig.WobbleRotateAnimCurve.Evaluate(v) * AnimConfig.WobbleRotationMultiplier * 90f;
+        text.EulerAngles = new Vector3(_wobbleAxis.Y * r, _wobbleAxis.X * r, 0f);
+    }
+
+    private void EndWobble()
+    {
+        _wobbling = false;
+        if (LetterText is not null)
+            LetterText.Transform.LocalPosition = Vector3.Zero;
     }
 
     public void ShakeAnim()

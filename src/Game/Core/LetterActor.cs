@@ -79,6 +79,7 @@ public partial class LetterActor : Component
             LetterText.Enabled = true;
             LetterText.Transform.LocalPosition = default;
             LetterText.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            _wobbling = false;
         }
         Transform.LocalScale = System.Numerics.Vector3.One;
         SetFade(1f);
@@ -279,18 +280,25 @@ public partial class LetterActor : Component
 
     private void SetTrailColor(Color color, float alpha)
     {
-        foreach (var sprite in new[] { PaintedSprite, PatchCornerSprite, PatchTwoCornerSprite })
-        {
-            if (sprite is not null)
-                sprite.Color = color.WithAlpha(alpha);
-        }
+        var tinted = color.WithAlpha(alpha);
+        if (PaintedSprite is not null)
+            PaintedSprite.Color = tinted;
+        if (PatchCornerSprite is not null)
+            PatchCornerSprite.Color = tinted;
+        if (PatchTwoCornerSprite is not null)
+            PatchTwoCornerSprite.Color = tinted;
     }
 
     private void CompleteWobble()
     {
-        if (_letterWobbleTween is { IsActive: true } wobble)
-            wobble.Complete();
+        if (_letterWobbleTween is { IsActive: true } shake)
+            shake.Complete();
         _letterWobbleTween = null;
+        if (_wobbling)
+        {
+            SetWobble(1f);
+            EndWobble();
+        }
     }
 
     private void CompleteSequence()

@@ -9,6 +9,7 @@ public abstract partial class LetterBoardSystem
 {
     public const int MaxPathLength = 15;
 
+    private readonly List<GridPosition> _run = new(MaxPathLength);
     private BoardInputSubscription? _subscription;
 
     protected override void OnEnable()
@@ -161,10 +162,10 @@ public abstract partial class LetterBoardSystem
 
     private bool Extend(GridPosition cell)
     {
-        var run = AStarPathfinding.FindStraightPath(LetterGrid, _lastPosition, cell);
+        AStarPathfinding.FindStraightPath(LetterGrid, _lastPosition, cell, _run);
         var from = _lastPosition;
         LetterActor? entered = null;
-        foreach (var p in run)
+        foreach (var p in _run)
         {
             if (_drawingPath.Contains(p) || _drawingPath.Count >= MaxPathLength)
                 continue;

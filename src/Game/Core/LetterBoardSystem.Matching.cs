@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 
 namespace Game.Core;
@@ -7,12 +6,32 @@ namespace Game.Core;
 /// <summary>Reading a drawn path and finding the stage trail it runs along.</summary>
 public abstract partial class LetterBoardSystem
 {
+    // The words spelled along the last path asked for, one per length, with the cells and letters they
+    // came from: a finger going back and forth over the same cells gets the same strings again.
+    private readonly List<GridPosition> _spelledCells = new();
+    private readonly List<string> _spelledLetters = new();
+    private readonly List<string> _spelledWords = new();
+
     public override string GetWordFromTrail(List<GridPosition> trail)
     {
-        var word = new StringBuilder(trail.Count);
-        foreach (var p in trail)
-            word.Append(GetLetter(p)?.GetText());
-        return word.ToString();
+        var same = 0;
+        while (same < trail.Count && same < _spelledCells.Count && _spelledCells[same] == trail[same]
+               && string.Equals(_spelledLetters[same], GetLetter(trail[same])?.GetText() ?? "", StringComparison.Ordinal))
+            same++;
+        if (same < _spelledCells.Count && same < trail.Count)
+        {
+            _spelledCells.RemoveRange(same, _spelledCells.Count - same);
+            _spelledLetters.RemoveRange(same, _spelledLetters.Count - same);
+            _spelledWords.RemoveRange(same, _spelledWords.Count - same);
+        }
+        for (var i = same; i < trail.Count; i++)
+        {
+            var letter = GetLetter(trail[i])?.GetText() ?? "";
+            _spelledCells.Add(trail[i]);
+            _spelledLetters.Add(letter);
+            _spelledWords.Add(i == 0 ? letter : string.Concat(_spelledWords[i - 1], letter));
+        }
+        return trail.Count == 0 ? "" : _spelledWords[trail.Count - 1];
     }
 
     /// <summary>The list position of the first trail still to be found that <paramref name="path"/> finds,

@@ -201,4 +201,19 @@ public sealed class LevelClockTests : IDisposable
         Assert.Null(clockObject.GetComponent<Canvas>());
         Assert.Equal((new Vector2(0f, -300f), 1f, false), (clockObject.RectTransform.AnchoredPosition, clockObject.Transform.LocalScale.X, clock.IsPaused));
     }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(61, "1:01")]
+    [InlineData(299, "4:59")]
+    [InlineData(300, "5:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "60:00")]
+    [InlineData(7325, "122:05")]
+    public void The_clock_text_is_minutes_and_two_digit_seconds_and_the_first_hours_texts_are_made_once(int seconds, string text)
+    {
+        Assert.Equal(text, UILevelClock.Format(seconds));
+        if (seconds < 3600)
+            Assert.Same(UILevelClock.Format(seconds), UILevelClock.Format(seconds));
+    }
 }

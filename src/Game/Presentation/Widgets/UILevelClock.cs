@@ -11,6 +11,10 @@ public class UILevelClock : Component
     public const float TutorialMoveDuration = 0.4f;
     public static readonly Vector2 TutorialPosition = new(0f, 318f);
 
+    private const int CachedSeconds = 3600;
+    private const int FormatBlock = 300;
+    private static readonly List<string> Formatted = new();
+
     public Canvas? Canvas;
     public Curve? ClockTickCurve;
     public Image? ClockTickImage;
@@ -199,7 +203,23 @@ public class UILevelClock : Component
 
     public int GetRemainingSeconds() => _startSeconds + _bonusSeconds - _secondsPassed;
 
-    public static string Format(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
+    /// <summary>"{minutes}:{seconds:00}"; the texts of the first hour are made once, in blocks, so the clock's
+    /// tick allocates nothing.</summary>
+    public static string Format(int seconds)
+    {
+        if (seconds < 0 || seconds >= CachedSeconds)
+            return $"{seconds / 60}:{seconds % 60:00}";
+        lock (Formatted)
+        {
+            if (seconds >= Formatted.Count)
+            {
+                var end = Math.Min(CachedSeconds, (seconds / FormatBlock + 1) * FormatBlock);
+                for (var s = Formatted.Count; s < end; s++)
+                    Formatted.Add($"{s / 60}:{s % 60:00}");
+            }
+            return Formatted[seconds];
+        }
+    }
 
     private Sequence Pose(Vector2 position, float scale)
     {
