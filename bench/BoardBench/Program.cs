@@ -52,7 +52,8 @@ internal sealed class BenchRun(AllocationSampler? sampler) : IDisposable
                 moveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _host.Step();
         }
-        Warmup.Run(i => Move(i, timed: false));
+        // Also long enough for the silent sound and haptics stand-ins to fill the histories they keep.
+        Warmup.Run(i => Move(i, timed: false), minimumRuns: 20_000);
         watch.Reset();
         for (var i = 0; i < MoveRounds; i++)
             Move(i, timed: true);

@@ -29,6 +29,8 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private readonly List<LoadedClip> _loaded = new();
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
+    // Released voices for the next sound: one plays on every cell a finger draws over.
+    private readonly Stack<Voice> _spare = new();
     private int _nextVoice;
 
     public RaylibAudio(bool open)
@@ -63,9 +65,11 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             _voices[id] = new Voice { Stream = stream };
             return id;
         }
-        var voice = startFrame > 0
-            ? new Voice { Sound = Upload(clip, startFrame), OwnsBuffer = true }
-            : new Voice { Sound = RL.LoadSoundAlias(Get(clip)) };
+        var voice = _spare.TryPop(out var spare) ? spare : new Voice();
+        voice.Stream = null;
+        voice.Paused = false;
+        voice.OwnsBuffer = startFrame > 0;
+        voice.Sound = startFrame > 0 ? Upload(clip, startFrame) : RL.LoadSoundAlias(Get(clip));
         RL.SetSoundVolume(voice.Sound, volume);
         RL.SetSoundPitch(voice.Sound, pitch);
         RL.PlaySound(voice.Sound);
@@ -75,8 +79,11 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     public void Stop(int voice)
     {
-        if (_voices.Remove(voice, out var v))
-            Release(v);
+        if (!_voices.Remove(voice, out var v))
+            return;
+        Release(v);
+        if (v.Stream is null)
+            _spare.Push(v);
     }
 
     public void Pause(int voice)

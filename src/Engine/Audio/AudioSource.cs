@@ -9,6 +9,8 @@ namespace Engine;
 public sealed class AudioSource : Component
 {
     private readonly List<Voice> _oneShots = new();
+    // Voices that ended, kept for the next one-shot: a sound on every drawn cell makes no garbage.
+    private readonly Stack<Voice> _spare = new();
     private Voice? _main;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -24,7 +26,10 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            ForEachVoice(v => Audio.Device.SetVolume(v.Id, _volume * v.Scale));
+            if (_main is { } main)
+                Audio.Device.SetVolume(main.Id, _volume * main.Scale);
+            foreach (var shot in _oneShots)
+                Audio.Device.SetVolume(shot.Id, _volume * shot.Scale);
         }
     }
 
@@ -35,7 +40,10 @@ public sealed class AudioSource : Component
         set
         {
             _pitch = MathF.Max(0f, value);
-            ForEachVoice(v => Audio.Device.SetPitch(v.Id, _pitch));
+            if (_main is { } main)
+                Audio.Device.SetPitch(main.Id, _pitch);
+            foreach (var shot in _oneShots)
+                Audio.Device.SetPitch(shot.Id, _pitch);
         }
     }
 
@@ -103,7 +111,7 @@ public sealed class AudioSource : Component
             return;
         var scale = MathF.Max(0f, volumeScale);
         var id = Audio.Device.Play(clip, _volume * scale, _pitch, false, 0f);
-        _oneShots.Add(new Voice(id, clip, scale, 0f, Engine.Time.FrameCount));
+        _oneShots.Add(NewVoice(id, clip, scale, 0f));
     }
 
     public void Stop()
@@ -112,7 +120,10 @@ public sealed class AudioSource : Component
             Audio.Device.Stop(main.Id);
         _main = null;
         foreach (var shot in _oneShots)
+        {
             Audio.Device.Stop(shot.Id);
+            _spare.Push(shot);
+        }
         _oneShots.Clear();
         _paused = false;
     }
@@ -122,7 +133,10 @@ public sealed class AudioSource : Component
         if (_paused)
             return;
         _paused = true;
-        ForEachVoice(v => Audio.Device.Pause(v.Id));
+        if (_main is { } main)
+            Audio.Device.Pause(main.Id);
+        foreach (var shot in _oneShots)
+            Audio.Device.Pause(shot.Id);
     }
 
     public void UnPause()
@@ -130,7 +144,10 @@ public sealed class AudioSource : Component
         if (!_paused)
             return;
         _paused = false;
-        ForEachVoice(v => Audio.Device.Resume(v.Id));
+        if (_main is { } main)
+            Audio.Device.Resume(main.Id);
+        foreach (var shot in _oneShots)
+            Audio.Device.Resume(shot.Id);
     }
 
     protected override void Update()
@@ -148,6 +165,7 @@ public sealed class AudioSource : Component
             if (Advance(_oneShots[i], step, false))
             {
                 Audio.Device.Stop(_oneShots[i].Id);
+                _spare.Push(_oneShots[i]);
                 _oneShots.RemoveAt(i);
             }
         }
@@ -179,27 +197,26 @@ public sealed class AudioSource : Component
             Audio.Device.Stop(old.Id);
         var clip = Clip!;
         var id = Audio.Device.Play(clip, _volume, _pitch, _loop, at);
-        _main = new Voice(id, clip, 1f, at, Engine.Time.FrameCount);
+        _main = NewVoice(id, clip, 1f, at);
     }
 
-    private void ForEachVoice(Action<Voice> act)
+    private Voice NewVoice(int id, AudioClip clip, float scale, float position)
     {
-        if (_main is { } main)
-            act(main);
-        foreach (var shot in _oneShots)
-            act(shot);
+        var voice = _spare.TryPop(out var spare) ? spare : new Voice();
+        voice.Id = id;
+        voice.Clip = clip;
+        voice.Scale = scale;
+        voice.Position = position;
+        voice.StartFrame = Engine.Time.FrameCount;
+        return voice;
     }
 
-    private sealed class Voice(int id, AudioClip clip, float scale, float position, int startFrame)
+    private sealed class Voice
     {
-        public int Id { get; } = id;
-
-        public AudioClip Clip { get; } = clip;
-
-        public float Scale { get; } = scale;
-
-        public float Position { get; set; } = position;
-
-        public int StartFrame { get; } = startFrame;
+        public int Id;
+        public AudioClip Clip = null!;
+        public float Scale;
+        public float Position;
+        public int StartFrame;
     }
 }

@@ -3,7 +3,11 @@ namespace Engine;
 /// <summary>One voice the recording device was asked to play, with its state as it stands now.</summary>
 public sealed class PlayedSound
 {
-    internal PlayedSound(int voice, AudioClip clip, float volume, float pitch, bool loop, float startSeconds, float at)
+    internal PlayedSound(int voice, AudioClip clip, float volume, float pitch, bool loop, float startSeconds, float at) =>
+        Start(voice, clip, volume, pitch, loop, startSeconds, at);
+
+    /// <summary>Fills the record for a new voice (the recorder reuses the records it no longer keeps).</summary>
+    internal void Start(int voice, AudioClip clip, float volume, float pitch, bool loop, float startSeconds, float at)
     {
         Voice = voice;
         Clip = clip;
@@ -13,25 +17,27 @@ public sealed class PlayedSound
         Loop = loop;
         StartSeconds = startSeconds;
         At = at;
+        Paused = false;
+        Stopped = false;
     }
 
-    public int Voice { get; }
+    public int Voice { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
 
     /// <summary>The volume now (it follows fades); <see cref="StartVolume"/> is the one it started with.</summary>
     public float Volume { get; internal set; }
 
-    public float StartVolume { get; }
+    public float StartVolume { get; private set; }
 
     public float Pitch { get; internal set; }
 
     public bool Loop { get; internal set; }
 
-    public float StartSeconds { get; }
+    public float StartSeconds { get; private set; }
 
     /// <summary>Unscaled game time when it started.</summary>
-    public float At { get; }
+    public float At { get; private set; }
 
     public bool Paused { get; internal set; }
 

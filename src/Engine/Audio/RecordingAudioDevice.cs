@@ -1,14 +1,18 @@
 namespace Engine;
 
 /// <summary>
-/// The silent device used when no sound device exists (headless runs, CI): nothing is heard, but every
-/// voice is kept with its volume, pitch and state, so tests can assert on what played.
+/// The silent device used when no sound device exists (headless runs, CI): nothing is heard, but the
+/// newest voices (up to <see cref="HistoryLimit"/>) are kept with their volume, pitch and state, so tests
+/// can assert on what played. A long session stays within that many records, reused once warm.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
+    public const int HistoryLimit = 2048;
+
     private static bool _announced;
     private readonly List<PlayedSound> _played = new();
     private readonly Dictionary<int, PlayedSound> _byVoice = new();
+    private readonly Stack<PlayedSound> _spare = new();
     private int _nextVoice;
 
     /// <param name="announce">False where the silence needs no word (a window handing its device back at exit).</param>
@@ -20,7 +24,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         Log.Info("audio: no sound device; a silent stand-in records what plays");
     }
 
-    /// <summary>Every voice started, in order.</summary>
+    /// <summary>The voices started, oldest first: all of them, or the newest when there were more than <see cref="HistoryLimit"/>.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <summary>The voices neither stopped nor finished.</summary>
@@ -28,24 +32,58 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {
+        if (_played.Count >= HistoryLimit)
+            ForgetOldest(HistoryLimit / 2);
         var voice = ++_nextVoice;
-        var sound = new PlayedSound(voice, clip, volume, pitch, loop, startSeconds, Time.UnscaledTime);
+        PlayedSound sound;
+        if (_spare.TryPop(out var reused))
+        {
+            sound = reused;
+            sound.Start(voice, clip, volume, pitch, loop, startSeconds, Time.UnscaledTime);
+        }
+        else
+            sound = new PlayedSound(voice, clip, volume, pitch, loop, startSeconds, Time.UnscaledTime);
         _played.Add(sound);
         _byVoice[voice] = sound;
         return voice;
     }
 
-    public void Stop(int voice) => With(voice, s => s.Stopped = true);
+    public void Stop(int voice)
+    {
+        // A stopped voice changes no more.
+        if (_byVoice.Remove(voice, out var sound))
+            sound.Stopped = true;
+    }
 
-    public void Pause(int voice) => With(voice, s => s.Paused = true);
+    public void Pause(int voice)
+    {
+        if (_byVoice.TryGetValue(voice, out var sound))
+            sound.Paused = true;
+    }
 
-    public void Resume(int voice) => With(voice, s => s.Paused = false);
+    public void Resume(int voice)
+    {
+        if (_byVoice.TryGetValue(voice, out var sound))
+            sound.Paused = false;
+    }
 
-    public void SetVolume(int voice, float volume) => With(voice, s => s.Volume = volume);
+    public void SetVolume(int voice, float volume)
+    {
+        if (_byVoice.TryGetValue(voice, out var sound))
+            sound.Volume = volume;
+    }
 
-    public void SetPitch(int voice, float pitch) => With(voice, s => s.Pitch = pitch);
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_byVoice.TryGetValue(voice, out var sound))
+            sound.Pitch = pitch;
+    }
 
-    public void SetLoop(int voice, bool loop) => With(voice, s => s.Loop = loop);
+    public void SetLoop(int voice, bool loop)
+    {
+        if (_byVoice.TryGetValue(voice, out var sound))
+            sound.Loop = loop;
+    }
 
     public void Clear()
     {
@@ -53,9 +91,15 @@ public sealed class RecordingAudioDevice : IAudioDevice
         _byVoice.Clear();
     }
 
-    private void With(int voice, Action<PlayedSound> change)
+    /// <summary>Drops the <paramref name="count"/> oldest records; those whose voice ended are kept for reuse.</summary>
+    private void ForgetOldest(int count)
     {
-        if (_byVoice.TryGetValue(voice, out var sound))
-            change(sound);
+        for (var i = 0; i < count; i++)
+        {
+            var old = _played[i];
+            if (old.Stopped)
+                _spare.Push(old);
+        }
+        _played.RemoveRange(0, count);
     }
 }

@@ -33,6 +33,35 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_silent_device_keeps_the_newest_voices_only_and_a_long_session_reuses_its_records()
+    {
+        var click = Wav.Silence("click", 0.05f);
+        var loop = _device.Play(Wav.Silence("music", 1f), 1f, 1f, loop: true, startSeconds: 0f);
+        var music = _device.Played[0];
+        for (var i = 0; i < RecordingAudioDevice.HistoryLimit * 2; i++)
+        {
+            _source.PlayOneShot(click);
+            _host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _source.PlayOneShot(click);
+            _host.Step();
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.InRange(_device.Played.Count, RecordingAudioDevice.HistoryLimit / 2, RecordingAudioDevice.HistoryLimit);
+        Assert.Equal(_device.Played.Select(p => p.Voice).Order(), _device.Played.Select(p => p.Voice));
+        Assert.Equal("click", _device.Played[^1].Clip.Name);
+        Assert.Equal(0, allocated);
+        // A voice still playing that fell out of the history keeps its record and still answers to its id.
+        Assert.DoesNotContain(music, _device.Played);
+        _device.SetVolume(loop, 0.25f);
+        Assert.Equal(("music", 0.25f, false), (music.Clip.Name, music.Volume, music.Stopped));
+    }
+
+    [Fact]
     public void A_looping_clip_plays_on_and_its_time_wraps()
     {
         _source.Clip = Wav.Silence("music", 0.5f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game.Tests;
 
@@ -55,8 +56,9 @@ public sealed class DragCostTests
                 longest = Math.Max(longest, board.DrawingPath.Count);
             }
         }
-        // Every path, word and sprite of the sweep is made once.
-        Drag(240);
+        // Every path, word and sprite of the sweep is made once, and the silent sound device has
+        // filled its history and reuses its records.
+        Drag(2 * RecordingAudioDevice.HistoryLimit);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Drag(240);
