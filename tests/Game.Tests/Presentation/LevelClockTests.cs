@@ -216,4 +216,23 @@ public sealed class LevelClockTests : IDisposable
         if (seconds < 3600)
             Assert.Same(UILevelClock.Format(seconds), UILevelClock.Format(seconds));
     }
+
+    [Fact]
+    public void A_clock_on_its_own_canvas_has_that_canvas_lifted_for_the_tutorial_and_put_back()
+    {
+        var screen = new SceneObject("Screen", null, rectTransform: true);
+        screen.AddComponent<Canvas>();
+        var clockObject = new SceneObject("CanvasClock", screen.Transform, rectTransform: true);
+        var own = clockObject.AddComponent<Canvas>();
+        var clock = clockObject.AddComponent<UILevelClock>();
+        clock.Canvas = own;
+        _host.Step();
+
+        clock.OnShowTutorial();
+        Assert.Single(clockObject.GetComponents<Canvas>());
+        Assert.Equal((true, SortingLayers.Overlay), (own.OverrideSorting, own.SortingLayer));
+        clock.OnHideTutorial();
+        _host.Step();
+        Assert.Equal((false, SortingLayers.Default, true), (own.OverrideSorting, own.SortingLayer, own.IsAlive));
+    }
 }

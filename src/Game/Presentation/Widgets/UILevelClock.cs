@@ -9,6 +9,7 @@ namespace Game.Presentation.Widgets;
 public class UILevelClock : Component
 {
     public const float TutorialMoveDuration = 0.4f;
+    public const int TutorialSortingOrder = 20;
     public static readonly Vector2 TutorialPosition = new(0f, 318f);
 
     private const int CachedSeconds = 3600;
@@ -33,6 +34,7 @@ public class UILevelClock : Component
     private Sequence? _timerSequence;
     private Tween? _increaseTimerTween;
     private Canvas? _tutorialCanvas;
+    private (bool Override, string Layer, int Order)? _ownCanvasSorting;
     private bool _started;
     private bool _subscribed;
     private string _timeText = "0:00";
@@ -173,12 +175,15 @@ public class UILevelClock : Component
     {
         RecordHome();
         StopTimer();
-        if (_tutorialCanvas is not { IsAlive: true })
+        if (_tutorialCanvas is null)
         {
-            _tutorialCanvas = SceneObject.AddComponent<Canvas>();
+            // The clock's own canvas is lifted when it has one; a second canvas on one object would draw it twice.
+            _tutorialCanvas = GetComponent<Canvas>();
+            _ownCanvasSorting = _tutorialCanvas is { } own ? (own.OverrideSorting, own.SortingLayer, own.SortingOrder) : null;
+            _tutorialCanvas ??= SceneObject.AddComponent<Canvas>();
             _tutorialCanvas.OverrideSorting = true;
             _tutorialCanvas.SortingLayer = SortingLayers.Overlay;
-            _tutorialCanvas.SortingOrder = 20;
+            _tutorialCanvas.SortingOrder = TutorialSortingOrder;
         }
         return Pose(TutorialPosition, 1.5f);
     }
@@ -188,8 +193,19 @@ public class UILevelClock : Component
         RecordHome();
         ResumeTimer();
         if (_tutorialCanvas is { IsAlive: true } canvas)
-            Scene.Destroy(canvas);
+        {
+            if (_ownCanvasSorting is { } sorting)
+            {
+                // Setting the layer and order marks the canvas as overriding, so the flag goes back last.
+                canvas.SortingLayer = sorting.Layer;
+                canvas.SortingOrder = sorting.Order;
+                canvas.OverrideSorting = sorting.Override;
+            }
+            else
+                Scene.Destroy(canvas);
+        }
         _tutorialCanvas = null;
+        _ownCanvasSorting = null;
         return Pose(_startRectPosition, 1f);
     }
 
