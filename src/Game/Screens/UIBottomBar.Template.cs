@@ -33,6 +33,7 @@ public partial class UIBottomBar
             (HomeArt.Bag, LocalizationKeys.Shop, screen.OnShopTabButton),
         ];
         screen.Tabs = tabs.Select((tab, i) => Tab(barObj.Transform, i, tab.Icon, tab.Key, tab.Handler)).ToArray();
+        screen.Tabs[3].SceneObject.AddComponent<TutorialKeyObject>().Id = TutorialKeyObject.DailyTabId;
         return root;
     }
 

@@ -233,4 +233,5 @@ public enum LocalizationKeys
     TutorialExtraWords = 227,
     TutorialNavigationPlay = 228,
     TutorialHiddenWords = 229,
+    TutorialNavigationDaily = 230,
 }

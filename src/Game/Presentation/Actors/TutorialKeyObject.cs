@@ -8,6 +8,9 @@ public class TutorialKeyObject : Component
     /// <summary>The home page's play button.</summary>
     public const int HomePlayButtonId = 1;
 
+    /// <summary>The bottom bar's daily tab.</summary>
+    public const int DailyTabId = 2;
+
     public int Id;
 
     /// <summary>The first active marker with <paramref name="id"/>, or null.</summary>

@@ -133,6 +133,30 @@ public sealed class MenuTutorialTests
         Assert.Null(play.GetComponent<Canvas>());
     }
 
+    [Fact]
+    public void The_games_own_second_menu_step_points_at_the_daily_tab_and_a_tap_there_ends_it()
+    {
+        using var world = new LevelWorld(new LevelOrderConfig { LevelOrder = [.. Enumerable.Range(1, 40)] }, [LevelWorld.Staged(1, 2)],
+            Played(30, () =>
+            {
+                GameFixture.UseShippedTutorials();
+                var stored = PlayerDataForms.FromLocalForm(Prefs.GetString(PlayerData.StoreKey, ""));
+                stored.TutorialData.NavigationTutorialState = 1;
+                Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(stored));
+            }));
+        world.Host.RunFor(1.5f);
+        Assert.Equal(TutorialState.Navigation, Tutorial.State);
+        var tab = UIBottomBar.Current.Tabs[3];
+        Assert.Equal(TutorialKeyObject.DailyTabId, tab.GetComponent<TutorialKeyObject>()!.Id);
+        world.Host.RunFor(1f);
+        Assert.Equal(LocalizationKeys.TutorialNavigationDaily.Localize(), UIPopup.Current.DescriptionText.Text);
+
+        Tap(world.Host, tab);
+
+        Assert.Equal(2, PlayerData.Tutorial().NavigationTutorialState);
+        Assert.Equal(TutorialState.None, Tutorial.State);
+    }
+
     private static Button MarkedButton(int id, Vector2 at)
     {
         var obj = new SceneObject($"Marked{id}", UIManager.Instance!.Transform, rectTransform: true);
