@@ -25,7 +25,7 @@ public partial class UIBuyBooster
         panel.Type = ImageType.Sliced;
         var title = Text(card.Transform, "TitleText", new Vector2(0f, 400f), new Vector2(800f, 110f), 76f);
         var coins = Text(card.Transform, "CoinDisplay", new Vector2(0f, 300f), new Vector2(600f, 80f), 52f);
-        coins.InlineSprites = [Painter.Icon(Icon.Coin)];
+        coins.InlineSprites = [HudArt.Coin()];
         coins.RichText = true;
         var halo = new SceneObject("RewardHalo", card.Transform, rectTransform: true);
         ScreenTemplates.Place(halo, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(420f, 420f));
@@ -42,7 +42,7 @@ public partial class UIBuyBooster
         count.OutlineWidth = 6f;
         count.OutlineColor = Ink;
         var buy = WideButton(card.Transform, "ContinueButton", Green, out var costText);
-        costText.InlineSprites = [Painter.Icon(Icon.Coin)];
+        costText.InlineSprites = [HudArt.Coin()];
         costText.RichText = true;
         var ad = WideButton(card.Transform, "ContinueWithAdButton", Violet, out var adText);
         adText.RectTransform!.AnchoredPosition = new Vector2(50f, 0f);

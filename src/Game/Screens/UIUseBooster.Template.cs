@@ -16,7 +16,7 @@ public partial class UIUseBooster
         var background = ScreenTemplates.Stretch(new SceneObject("Background", root.Transform, rectTransform: true)).AddComponent<Image>();
         background.Color = Color.Black.WithAlpha(BackgroundAlpha);
         var card = new SceneObject("Popup", root.Transform, rectTransform: true);
-        ScreenTemplates.Place(card, new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(1040f, 460f));
+        ScreenTemplates.Place(card, new Vector2(0.5f, 1f), new Vector2(0f, -580f), new Vector2(1040f, 520f));
         var panel = card.AddComponent<Image>();
         panel.Sprite = Painter.RoundedTile(128, 44f, shadowOffset: 8f, shadowBlur: 8f);
         panel.Type = ImageType.Sliced;
@@ -25,10 +25,10 @@ public partial class UIUseBooster
         var iconImage = icon.AddComponent<Image>();
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
-        var title = Text(card.Transform, "TitleText", new Vector2(170f, 140f), new Vector2(640f, 100f), 72f, true);
-        var desc = Text(card.Transform, "DescText", new Vector2(170f, 0f), new Vector2(640f, 170f), 44f, false);
+        var title = Text(card.Transform, "TitleText", new Vector2(170f, 175f), new Vector2(640f, 100f), 72f, true);
+        var desc = Text(card.Transform, "DescText", new Vector2(170f, 40f), new Vector2(640f, 170f), 44f, false);
         desc.Wrap = true;
-        var use = ScreenTemplates.IconButton(card.Transform, "UseButton", new Vector2(0.5f, 0f), new Vector2(170f, 80f), 120f, Icon.Check,
+        var use = ScreenTemplates.IconButton(card.Transform, "UseButton", new Vector2(0.5f, 0f), new Vector2(170f, 85f), 120f, Icon.Check,
             Color.FromHex("#34C46A"));
         use.RectTransform!.SizeDelta = new Vector2(360f, 120f);
         use.GetComponent<Image>()!.Type = ImageType.Sliced;
