@@ -99,10 +99,11 @@ public class HudWindowTests
         var budget = clock.GetStartSeconds();
         Assert.True(budget > 0);
         var first = Seconds(clock.TimeText);
-        RunFor(host, TimeSpan.FromSeconds(3.2));
+        // Frames are real time here, so wait for the seconds rather than count on a fixed span.
+        RunUntil(host, () => Seconds(clock.TimeText) <= first - 2, TimeSpan.FromSeconds(10), "two seconds off the daily clock");
         var later = Seconds(clock.TimeText);
-        Assert.InRange(first - later, 2, 4);
         Assert.Equal(budget - clock.GetSecondsPassed(), later);
+        Assert.False(clock.IsPaused);
 
         var shot = Path.Combine(folder, "daily.png");
         host.CaptureNextFrame(shot);
