@@ -147,4 +147,20 @@ public sealed class StartupTests(BackendOnLoopback backend) : IClassFixture<Back
         Assert.Equal("", VornixSDK.Http.Consts.BaseURL);
         Assert.Contains(world.Game.Errors, e => e.Contains("must be an https address"));
     }
+
+    [Fact]
+    public void A_backend_on_this_machine_is_reachable_unless_the_player_forced_the_network_off()
+    {
+        var world = World(online: false);
+        Services.Reachability = new DesktopReachability(Settings.Current) { Forced = NetworkReachability.NotReachable };
+        world.Start();
+        world.RunReal(0.2);
+        Assert.Equal([false], world.Connectivity);
+
+        ((DesktopReachability)Services.Reachability).Forced = null;
+        world.RunUntil(() => world.Connectivity.Count > 1);
+
+        Assert.Equal([false, true], world.Connectivity);
+        Assert.True(VornixSDK.Http.Consts.IsLoopbackBackend);
+    }
 }
