@@ -140,7 +140,7 @@ public partial class UIBuyBooster : UIScreen<UIBuyBooster>
     {
         var group = GetCanvasGroup()!;
         group.Alpha = 1f;
-        return Tweens.Sequence().Append(group.TweenAlpha(0f, 0.3f)).AppendCallback(CloseScreenInstant);
+        return Tweens.Sequence().Append(group.TweenAlpha(0f, Config.FadeDuration)).AppendCallback(CloseScreenInstant);
     }
 
     private static int Price => GameConfig.Config().UserProfile.refill_cost;

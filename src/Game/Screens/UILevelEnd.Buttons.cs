@@ -97,7 +97,7 @@ public partial class UILevelEnd
         group.Alpha = 1f;
         CongratzText?.Disappear();
         return Tweens.Sequence()
-            .Append(group.TweenAlpha(0f, 0.3f))
+            .Append(group.TweenAlpha(0f, Config.FadeDuration))
             .AppendCallback(() =>
             {
                 PlayButton.Hide();

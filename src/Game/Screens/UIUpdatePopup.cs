@@ -8,6 +8,7 @@ public class UIUpdatePopup : UIScreen<UIUpdatePopup>
 {
     public const string StoreUrlSetting = "App.StoreUrl";
 
+    public UIPopupConfig Config = TuningAssets.Get<UIPopupConfig>();
     public Image? Popup;
 
     public void OnUpdateButton()
@@ -28,7 +29,8 @@ public class UIUpdatePopup : UIScreen<UIUpdatePopup>
         if (Popup is null)
             return Tweens.Sequence();
         Popup.Transform.LocalScale = Vector3.Zero;
-        return Tweens.Sequence().Append(Popup.Transform.TweenScale(1f, 0.3f).SetEase(Ease.OutBack));
+        var scale = Popup.Transform.TweenScale(1f, Config.OpenScaleDuration);
+        return Tweens.Sequence().Append(Config.OpenScaleAnimCurve is { } curve ? scale.SetEase(curve) : scale.SetEase(Ease.OutBack));
     }
 
     public override Sequence CloseAnim() => Tweens.Sequence();
