@@ -47,7 +47,7 @@ public sealed class RewardProjectileActorTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_lands_every_icon_on_the_counter_one_by_one_and_returns_them_to_the_pool()
+    public void A_collect_glints_at_the_widget_then_lands_every_icon_on_the_counter_one_by_one_and_returns_them_to_the_pool()
     {
         _widget.Setup(new RewardInfo(RewardManager.Current!.CoinReward, 5));
         var landings = new List<float>();
@@ -58,6 +58,10 @@ public sealed class RewardProjectileActorTests : IDisposable
         var first = Enumerable.Range(0, icons.ChildCount).Select(icons.GetChild).First(t => t.Name == "RewardProjectile");
         GameManager.Current.RewardProjectileLandedEvent += () => landed ??= first.Position;
 
+        _host.RunFor(0.2f);
+        var glints = ParticleManager.Current!.RewardCollectParticle!;
+        Assert.Equal(ParticleManager.RewardCollectCount, glints.ParticleCount);
+        Assert.True(Vector3.Distance(CameraManager.Current!.GetWorldPositionOf(_widget.Transform), glints.Transform.Position) < 0.01f);
         _host.RunUntil(() => !sequence.IsActive, 5f);
 
         Assert.Equal(5, landings.Count);

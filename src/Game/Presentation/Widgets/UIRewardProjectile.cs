@@ -44,7 +44,12 @@ public class UIRewardProjectile : Component
     {
         var sequence = Tweens.Sequence()
             .Append(Transform.TweenScale(1.25f, 0.15f).SetEase(Ease.OutQuad))
-            .AppendCallback(() => AudioManager.Current?.OnRewardCollect(order))
+            .AppendCallback(() =>
+            {
+                AudioManager.Current?.OnRewardCollect(order);
+                if (CameraManager.Current is { } camera)
+                    ParticleManager.Current?.EmitRewardCollectParticle(camera.GetWorldPositionOf(Transform));
+            })
             .Append(Transform.TweenScale(0f, 0.15f).SetEase(Ease.InQuad));
         var count = Math.Clamp(_reward?.Count ?? 1, 1, MaxBurst);
         if (RewardManager.Current is not { } rewards)
