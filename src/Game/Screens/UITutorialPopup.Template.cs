@@ -25,6 +25,10 @@ public partial class UITutorialPopup
         var text = FrameArt.Text(bubble.Transform, "TutorialText", FrameArt.Centre, Vector2.Zero, Vector2.Zero, 56f, FrameArt.Ink);
         ScreenTemplates.Stretch(text.SceneObject).RectTransform!.SizeDelta = new Vector2(-70f, -50f);
         text.Wrap = true;
+        // Longer tips and other languages shrink to the bubble instead of spilling over its edges.
+        text.AutoSize = true;
+        text.MaxFontSize = 56f;
+        text.MinFontSize = 32f;
         var top = FrameArt.Picture(holder.Transform, "ArrowTop", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(110f, 82f), Arrow);
         var bottom = FrameArt.Picture(holder.Transform, "ArrowBottom", new Vector2(0.5f, 0f), new Vector2(0f, -40f), new Vector2(110f, 82f), Arrow);
         bottom.Transform.LocalScale = new Vector3(1f, -1f, 1f);
