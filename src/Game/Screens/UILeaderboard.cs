@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Screens;
 
 /// <summary>Page 1 of the home shell. The boards come with the backend; until they are reachable the
-/// page says so and shows the player's own totals.</summary>
+/// page shows the player's own totals, and says so when the game is offline.</summary>
 public partial class UILeaderboard : UIScreen<UILeaderboard>
 {
     public Label StatusText = null!;
@@ -20,6 +20,7 @@ public partial class UILeaderboard : UIScreen<UILeaderboard>
     private void Refresh()
     {
         StatusText.Text = LocalizationKeys.NoInternetConnection.Localize();
+        StatusText.SceneObject.SetActive(GameManager.Current?.IsConnectedToInternet != true);
         StarsText.Text = PlayerData.Stats().TotalStars.ToString("N0", LanguageManager.GetCulture());
     }
 
