@@ -28,7 +28,8 @@ public partial class UIExtraWords
         return obj;
     }
 
-    /// <summary>A panel with the title and the found words in two columns; tapping beside it closes it.</summary>
+    /// <summary>A panel with the title and the found words in two columns, or a line on what gathers
+    /// there while none is found; tapping beside it closes it.</summary>
     public static SceneObject BuildTemplate()
     {
         var root = ScreenTemplates.ScreenRoot("UIExtraWords", sortingOrder: 60);
@@ -43,11 +44,14 @@ public partial class UIExtraWords
         grid.Spacing = new Vector2(20f, 10f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
+        var empty = FrameArt.Text(panel.Transform, "EmptyText", FrameArt.Centre, new Vector2(0f, 40f), new Vector2(760f, 500f), 56f, FrameArt.Ink, bold: false);
+        empty.Wrap = true;
         var close = FrameArt.TextButton(panel.Transform, "CloseButton", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(560f, 150f), FrameArt.Green, LocalizationKeys.Continue, 70f);
         var screen = root.AddComponent<UIExtraWords>();
         screen.Enabled = false;
         screen.PopupImage = panel;
         screen.Content = contentRect;
+        screen.EmptyText = empty;
         screen.ExtraWordPrefab = _wordTemplate ??= new Template(WordTemplatePath, BuildWord);
         background.SceneObject.AddComponent<Button>().OnClick += screen.OnBackgroundButton;
         close.OnClick += screen.OnCloseButton;

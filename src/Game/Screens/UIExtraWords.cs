@@ -11,6 +11,7 @@ public partial class UIExtraWords : UIScreen<UIExtraWords>
     public Image PopupImage = null!;
     public Template ExtraWordPrefab = null!;
     public RectTransform Content = null!;
+    public Label EmptyText = null!;
 
     private List<Label> _createdExtraWords = [];
 
@@ -57,6 +58,8 @@ public partial class UIExtraWords : UIScreen<UIExtraWords>
     {
         _createdExtraWords = [];
         var words = LevelManager.Current?.ExtraWords ?? [];
+        EmptyText.Text = LocalizationKeys.TutorialExtraWords.Localize();
+        EmptyText.SceneObject.SetActive(words.Count == 0);
         foreach (var word in words)
         {
             var obj = Scene.Instantiate(ExtraWordPrefab, Content);

@@ -111,6 +111,28 @@ public sealed class InLevelPopupTests
     }
 
     [Fact]
+    public void An_empty_extra_words_list_says_what_gathers_there_until_a_word_is_found()
+    {
+        using var world = World();
+        world.Host.RunFor(2f);
+        var list = UIExtraWords.Current;
+
+        UIIngame.Current.OnExtraWordsButton();
+        world.Host.RunFor(1f);
+        Assert.True(list.EmptyText.SceneObject.ActiveInHierarchy);
+        Assert.NotEmpty(list.EmptyText.Text);
+        Assert.Equal(LocalizationKeys.TutorialExtraWords.Localize(), list.EmptyText.Text);
+        list.OnCloseButton();
+        world.Host.RunFor(1f);
+
+        world.Level.ExtraWords.Add("OAK");
+        UIIngame.Current.OnExtraWordsButton();
+        world.Host.RunFor(1f);
+        Assert.False(list.EmptyText.SceneObject.ActiveSelf);
+        Assert.Single(list.CreatedExtraWords);
+    }
+
+    [Fact]
     public void The_in_level_screen_shows_the_level_number_and_hides_the_theme_button_whose_shop_is_not_built()
     {
         using var world = World();
