@@ -84,16 +84,7 @@ public class FirstWordWindowTests
         }
         finally
         {
-            // The window is shared: leave its scene and its size as they were.
-            Tweens.KillAll();
-            foreach (var root in host.Scene.Roots.Skip(roots).ToList())
-                Scene.Destroy(root.SceneObject);
-            host.RunFrame();
-            ContentPackages.Close();
-            Resources.Clear();
-            Prefs.Close();
-            Resize(host, window, WindowHost.Width, WindowHost.Height);
-            Directory.Delete(folder, recursive: true);
+            CloseScene(host, window, roots, folder);
         }
     }
 }

@@ -49,6 +49,9 @@ public class QuizWindowTests
         Pointer.Xdotool("mouseup", "1");
     }
 
+    private static (int X, int Y) TileSpot(QuizSearchSystem quiz, LetterActor letter) =>
+        Pixel(quiz.GridToWorldPosition(letter.GetGridPosition()) - new Vector3(0.3f * quiz.GridCellSize.X, 0f, 0f));
+
     /// <summary>Pixels of <paramref name="color"/> in the cell's upper right quarter, where its hint icon sits.</summary>
     private static int HintPixels(Picture picture, QuizSearchSystem quiz, LetterActor letter, Color color)
     {
@@ -93,7 +96,8 @@ public class QuizWindowTests
             RunUntil(host, () => letters.Any(l => l.Transform.LocalScale.X >= 1f), TimeSpan.FromSeconds(10), "the letters' drop");
             host.CaptureNextFrame(opening);
             host.RunFrame();
-            Assert.Contains(letters, l => l.Transform.LocalScale.X < 0.05f);
+            var dropped = letters.First(l => l.Transform.LocalScale.X >= 1f);
+            var coming = letters.First(l => l.Transform.LocalScale.X < 0.05f);
             Assert.False(UIIngame.Current.LevelStartAnimEnded);
             RunUntil(host, () => UIIngame.Current.LevelStartAnimEnded && quiz.QuestionContainer!.IsInputEnabled, TimeSpan.FromSeconds(10),
                 "the end of the opening");
@@ -134,20 +138,15 @@ public class QuizWindowTests
             var first = Picture.Load(before);
             Assert.True(HintPixels(shot, quiz, target, colour) > 100, $"the hint icon of {target.GetGridPosition()} does not show in {colour.ToHex()}");
             Assert.True(HintPixels(first, quiz, target, colour) < HintPixels(shot, quiz, target, colour) / 2, "the hint icon was there before the booster");
+            // Beside the glyph: the tile of a dropped letter, the bare board where one is still to come.
             var still = Picture.Load(opening);
-            Assert.NotEqual(still.DistinctColours(), shot.DistinctColours());
+            var tile = ThemeManager.Current.GetColorForLetterBackground();
+            Assert.True(Picture.Near(still.At(TileSpot(quiz, dropped).X, TileSpot(quiz, dropped).Y), tile, 24), "the dropped letter shows no tile");
+            Assert.False(Picture.Near(still.At(TileSpot(quiz, coming).X, TileSpot(quiz, coming).Y), tile, 24), "a letter still to come shows its tile");
         }
         finally
         {
-            Tweens.KillAll();
-            foreach (var root in host.Scene.Roots.Skip(roots).ToList())
-                Scene.Destroy(root.SceneObject);
-            host.RunFrame();
-            ContentPackages.Close();
-            Resources.Clear();
-            Prefs.Close();
-            Resize(host, window, WindowHost.Width, WindowHost.Height);
-            Directory.Delete(folder, recursive: true);
+            CloseScene(host, window, roots, folder);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine;
 using Engine.Raylib;
 
 namespace Desktop.Tests;
@@ -23,6 +24,21 @@ internal static class WindowSteps
                 throw new TimeoutException($"{what} did not happen within {timeout.TotalSeconds} s");
             host.RunFrame();
         }
+    }
+
+    /// <summary>The window is shared: leaves its scene, its content and store, and its size as they were,
+    /// and removes the test's data folder.</summary>
+    public static void CloseScene(RaylibHost host, string window, int roots, string folder)
+    {
+        Tweens.KillAll();
+        foreach (var root in host.Scene.Roots.Skip(roots).ToList())
+            Scene.Destroy(root.SceneObject);
+        host.RunFrame();
+        ContentPackages.Close();
+        Resources.Clear();
+        Prefs.Close();
+        Resize(host, window, WindowHost.Width, WindowHost.Height);
+        Directory.Delete(folder, recursive: true);
     }
 
     public static void Resize(RaylibHost host, string window, int width, int height)
