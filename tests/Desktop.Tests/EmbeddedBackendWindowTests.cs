@@ -63,30 +63,19 @@ public class EmbeddedBackendWindowTests
             GameScene.Build(scene);
             Vornix.Instance!.OnSDKInitializedEvent += results.Add;
         });
-        // From the window's first frame of the game, as a player sees it.
-        var clock = Stopwatch.StartNew();
         var host = window.Host;
         var windowId = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
         try
         {
             host.CaptureNextFrame(shot);
-            TimeSpan? handedOver = null;
             RunUntil(host, () =>
             {
                 if (SceneLoader.Current is { } loader)
-                {
                     fills.Add(loader.ShownFill);
-                    if (loader.IsCompletedLoading)
-                        handedOver ??= clock.Elapsed;
-                }
                 return InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem;
             }, TimeSpan.FromSeconds(20), "level 1 opening");
-            var playable = clock.Elapsed;
 
             Assert.True(results.Single().IsSuccess, $"the start-up ended with {results.Single().Error}");
-            // Level 1 starts opening at the hand-over; its board takes input once its opening has played.
-            Assert.True(handedOver < TimeSpan.FromSeconds(2),
-                $"the loading screen handed over {handedOver?.TotalSeconds:0.00} s after the window (board playable at {playable.TotalSeconds:0.00} s)");
             Assert.NotEmpty(fills);
             Assert.Equal(fills.Order(), fills);
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "quillmere-embedded-loading.png"), overwrite: true);
@@ -133,6 +122,43 @@ public class EmbeddedBackendWindowTests
             Prefs.Close();
             backend!.Dispose();
             VornixSDK.Http.Consts.Configure(Settings.FromValues(new Dictionary<string, string>()));
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The time of a line of the game's log (UTC, to the millisecond).</summary>
+    private static DateTime At(string line) =>
+        DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+
+    [WindowFact]
+    public void The_desktop_program_of_a_new_player_hands_over_from_loading_within_2_s_of_its_window()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-launch-").FullName;
+        using var process = DesktopProcess.Start(["--data-dir", folder, "--frames", "900"]);
+        try
+        {
+            string? window = null, handOver = null;
+            var clock = Stopwatch.StartNew();
+            while (handOver is null && clock.Elapsed < TimeSpan.FromSeconds(60) && process.StandardError.ReadLine() is { } line)
+            {
+                if (line.Contains("window open: ", StringComparison.Ordinal))
+                    window = line;
+                else if (line.Contains("Loaded Asset Bundle ", StringComparison.Ordinal))
+                    handOver = line;
+                Assert.DoesNotContain("SDK failed to initialize", line);
+            }
+
+            Assert.NotNull(window);
+            Assert.NotNull(handOver);
+            // The loading screen hands over to level 1 when it has loaded the language's package.
+            var wait = At(handOver) - At(window);
+            Assert.True(wait < TimeSpan.FromSeconds(2), $"level 1 began to open {wait.TotalSeconds:0.00} s after the window");
+            Assert.True(File.Exists(Path.Combine(folder, LocalBackend.DatabaseFileName)));
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
             Directory.Delete(folder, recursive: true);
         }
     }
