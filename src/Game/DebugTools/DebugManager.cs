@@ -15,9 +15,6 @@ public class DebugManager : Component
     public float MoveToTargetTime = 0.25f;
     public float PathMoveTime = 0.08f;
 
-    private PlayingBot? _bot;
-
-    public PlayingBot? Bot => _bot;
 
     public static bool IsEnabled => Settings.Current.GetBool(SettingKey, false);
 
@@ -56,7 +53,6 @@ public class DebugManager : Component
         bot.PathMoveTime = PathMoveTime;
         bot.MoveToTargetTime = MoveToTargetTime;
         bot.Activate();
-        _bot = bot;
         return bot;
     }
 

@@ -28,8 +28,6 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
 
     public TutorialGameplayModel? CurrentGameplayTutorial => _currentGameplayTutorial;
 
-    public TutorialExtraWordModel? CurrentExtraWordTutorial => _currentExtraWordTutorial;
-
     public TutorialNavigationModel? CurrentNavigationTutorial => _currentNavigationTutorial;
 
     public TutorialSteps Steps => new(Config);

@@ -32,8 +32,6 @@ public class TutorialHandActor : Component
 
     public bool IsMirrored => _isMirrored;
 
-    public SpriteRenderer? Renderer => _spriteRenderer;
-
     /// <summary>Builds the hand from its template, hidden, under the tutorial's object.</summary>
     public static TutorialHandActor Create(Transform parent)
     {
