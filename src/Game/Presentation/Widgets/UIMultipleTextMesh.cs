@@ -53,9 +53,9 @@ public class UIMultipleTextMesh : Component
         UnderlayText?.Alpha = _underlayStartAlpha * alpha;
     }
 
-    public RectTransform? GetRectTransform() => UnderlayText?.RectTransform;
+    public virtual RectTransform? GetRectTransform() => UnderlayText?.RectTransform;
 
-    private IEnumerable<Label> Labels()
+    protected IEnumerable<Label> Labels()
     {
         if (BackgroundText is not null)
             yield return BackgroundText;
