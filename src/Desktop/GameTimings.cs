@@ -5,13 +5,14 @@ namespace Desktop;
 
 /// <summary>
 /// The desktop's --timings log: the window's frame log with the game's own milestones, the first
-/// frame in which the player can act ("interactive", on the board or on the main menu), the first
+/// frame that draws the loading screen, the first in which the player can act ("interactive", on the board or on the main menu), the first
 /// in which the board takes input ("board-input") and each frame's game state.
 /// </summary>
 public sealed class GameTimings : IDisposable
 {
     public const string Interactive = "interactive";
     public const string BoardInput = "board-input";
+    public const string LoadingScreen = "loading-screen";
 
     private readonly FrameTimings _log;
 
@@ -27,6 +28,8 @@ public sealed class GameTimings : IDisposable
             _ => "other",
         };
         _log.AfterFrame(state, Input.TouchCount > 0);
+        if (!_log.Has(LoadingScreen) && SceneLoader.Current is { Canvas.Enabled: true, IsCompletedLoading: false })
+            _log.Mark(LoadingScreen);
         if (_log.Has(BoardInput))
             return;
         var where = InteractiveNow();

@@ -13,20 +13,39 @@ public sealed class Texture
     // The union of what changed since the backend last took it; empty when _changedRight is 0.
     private readonly Lock _changedGate = new();
     private int _changedLeft, _changedTop, _changedRight, _changedBottom;
+    private readonly Lock _paintGate = new();
+    private volatile byte[]? _pixels;
+    private Func<byte[]>? _paint;
 
     public Texture(string name, int width, int height, TextureFormat format = TextureFormat.Rgba32, byte[]? pixels = null)
+        : this(name, width, height, format)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
         var bytes = width * height * (format == TextureFormat.Rgba32 ? 4 : 1);
         if (pixels is not null && pixels.Length != bytes)
             throw new ArgumentException($"Texture '{name}' expects {bytes} bytes of pixels, got {pixels.Length}.", nameof(pixels));
+        _pixels = pixels ?? new byte[bytes];
+    }
+
+    /// <summary>An RGBA picture whose pixels <paramref name="paint"/> makes when they are first read (the
+    /// window's first draw of it), or at once on a worker thread with <paramref name="paintNow"/>: what is never
+    /// shown is never painted, and what is shown is seldom painted by the frame that shows it.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint, bool paintNow)
+        : this(name, width, height, TextureFormat.Rgba32)
+    {
+        _paint = paint;
+        if (paintNow)
+            ThreadPool.UnsafeQueueUserWorkItem(static texture => _ = texture.Pixels, this, preferLocal: false);
+    }
+
+    private Texture(string name, int width, int height, TextureFormat format)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
         Id = Interlocked.Increment(ref _nextId);
         Name = name;
         Width = width;
         Height = height;
         Format = format;
-        Pixels = pixels ?? new byte[bytes];
     }
 
     /// <summary>Unique for the process; the backend keys its GPU copies by it.</summary>
@@ -40,7 +59,40 @@ public sealed class Texture
 
     public TextureFormat Format { get; }
 
-    public byte[] Pixels { get; private set; }
+    /// <summary>The pixels, rows from the top; a painted picture is painted here the first time (waiting for a worker
+    /// that is painting it). A paint that fails is logged and leaves the picture transparent.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is { } pixels)
+                return pixels;
+            lock (_paintGate)
+            {
+                if (_pixels is null)
+                {
+                    var bytes = Width * Height * 4;
+                    byte[]? painted = null;
+                    try
+                    {
+                        painted = _paint!();
+                        if (painted.Length != bytes)
+                            Log.Error($"Texture '{Name}' was painted with {painted.Length} bytes for {Width}x{Height}; it stays transparent.");
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"Texture '{Name}' could not be painted; it stays transparent.", e);
+                    }
+                    _paint = null;
+                    _pixels = painted?.Length == bytes ? painted : new byte[bytes];
+                }
+                return _pixels;
+            }
+        }
+    }
+
+    /// <summary>False while a painted picture waits to be painted.</summary>
+    public bool IsPainted => _pixels is not null;
 
     /// <summary>Bilinear filtering when true (the default); nearest when false.</summary>
     public bool Smooth { get; set; } = true;
@@ -103,7 +155,8 @@ public sealed class Texture
         {
             Width = width;
             Height = height;
-            Pixels = pixels;
+            _pixels = pixels;
+            _paint = null;
             (_changedLeft, _changedTop, _changedRight, _changedBottom) = (0, 0, width, height);
             Version++;
         }

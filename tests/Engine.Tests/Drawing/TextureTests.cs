@@ -47,4 +47,44 @@ public class TextureTests
 
         Assert.Equal((0, 0, 16, 4), texture.TakeChangedRegion());
     }
+
+    [Fact]
+    public void A_painted_picture_is_painted_once_when_first_read_and_a_failed_paint_leaves_it_transparent()
+    {
+        var paints = 0;
+        var lazy = new Texture("lazy", 2, 1, () =>
+        {
+            paints++;
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        }, paintNow: false);
+        Assert.False(lazy.IsPainted);
+        Assert.Equal((2, 1), (lazy.Width, lazy.Height));
+
+        Assert.Equal(5, lazy.Pixels[4]);
+        Assert.Same(lazy.Pixels, lazy.Pixels);
+        Assert.Equal(1, paints);
+
+        using var log = new LogCapture();
+        var broken = new Texture("broken", 2, 2, () => throw new InvalidOperationException("no paint"), paintNow: false);
+        Assert.Equal(new byte[16], broken.Pixels);
+        Assert.Contains(log.Errors, e => e.Contains("broken"));
+    }
+
+    [Fact]
+    public void A_picture_painted_at_once_is_painted_on_a_worker_thread()
+    {
+        var main = Environment.CurrentManagedThreadId;
+        var paintedOn = -1;
+        var texture = new Texture("worker", 1, 1, () =>
+        {
+            paintedOn = Environment.CurrentManagedThreadId;
+            return [9, 9, 9, 9];
+        }, paintNow: true);
+
+        SpinWait.SpinUntil(() => texture.IsPainted, TimeSpan.FromSeconds(10));
+
+        Assert.True(texture.IsPainted);
+        Assert.NotEqual(main, paintedOn);
+        Assert.Equal(9, texture.Pixels[0]);
+    }
 }

@@ -65,27 +65,39 @@ public sealed class PaintCanvas
 
     public Texture ToTexture(string name) => new(name, Width, Height, TextureFormat.Rgba32, ToBytes());
 
+    // Rows of a large picture are painted on every core: painting is most of the start-up's work.
+    private const int ParallelPixels = 128 * 128;
+
     private PaintCanvas Paint(Sdf shape, Func<Vector2, Color> paint, float blur)
     {
-        for (var y = 0; y < Height; y++)
+        if (Width * Height >= ParallelPixels)
+            Parallel.For(0, Height, y => PaintRow(y, shape, paint, blur));
+        else
         {
-            for (var x = 0; x < Width; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = shape(p);
-                var coverage = blur > 0f ? SmoothStep(blur, -blur, d) : Math.Clamp(0.5f - d, 0f, 1f);
-                var i = (y * Width + x) * 4;
-                if (coverage <= 0f)
-                {
-                    if (_rgba[i + 3] <= 0f && d < 4f + blur)
-                        Bleed(i, paint(p));
-                    continue;
-                }
-                var c = paint(p);
-                Over(i, c, c.A * coverage);
-            }
+            for (var y = 0; y < Height; y++)
+                PaintRow(y, shape, paint, blur);
         }
         return this;
+    }
+
+    /// <summary>One row; rows touch no pixel of one another, and shapes and paints are pure functions of the point.</summary>
+    private void PaintRow(int y, Sdf shape, Func<Vector2, Color> paint, float blur)
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            var p = new Vector2(x + 0.5f, y + 0.5f);
+            var d = shape(p);
+            var coverage = blur > 0f ? SmoothStep(blur, -blur, d) : Math.Clamp(0.5f - d, 0f, 1f);
+            var i = (y * Width + x) * 4;
+            if (coverage <= 0f)
+            {
+                if (_rgba[i + 3] <= 0f && d < 4f + blur)
+                    Bleed(i, paint(p));
+                continue;
+            }
+            var c = paint(p);
+            Over(i, c, c.A * coverage);
+        }
     }
 
     private void Bleed(int i, Color c)

@@ -7,7 +7,8 @@ namespace Engine;
 /// Pictures painted by code at start-up: rounded tiles, circles, rings, soft blobs, gradients and
 /// icons, anti-aliased, in straight alpha (the backend blends with source alpha, one minus source
 /// alpha). Shapes are white unless a colour is given, so one picture serves every tint. Each picture
-/// is painted once per distinct request and kept by its key.
+/// is painted once per distinct request, on a worker thread, and kept by its key; a paint must depend
+/// on nothing but the values it was given.
 /// </summary>
 public static class Painter
 {
@@ -25,9 +26,14 @@ public static class Painter
         {
             if (Cache.TryGetValue(key, out var sprite))
                 return sprite;
-            var canvas = new PaintCanvas(width, height);
-            paint(canvas);
-            sprite = new Sprite(key, canvas.ToTexture(key), pivot: pivot, border: border, pixelsPerUnit: pixelsPerUnit);
+            // Painted on a worker from now on; the first draw waits for it only if it is not done yet.
+            var texture = new Texture(key, width, height, () =>
+            {
+                var canvas = new PaintCanvas(width, height);
+                paint(canvas);
+                return canvas.ToBytes();
+            }, paintNow: true);
+            sprite = new Sprite(key, texture, pivot: pivot, border: border, pixelsPerUnit: pixelsPerUnit);
             Cache[key] = sprite;
             return sprite;
         }
