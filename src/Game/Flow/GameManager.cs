@@ -18,6 +18,7 @@ public partial class GameManager : MonoSingleton<GameManager>
     private int _currentMonthId;
     private GameState _previousState = GameState.Loading;
     private Vornix? _subscribedSdk;
+    private LevelManager? _subscribedLevel;
 
     public event Action<GameState>? GameStateChangedEvent;
 
@@ -33,8 +34,7 @@ public partial class GameManager : MonoSingleton<GameManager>
 
     protected override void OnEnable()
     {
-        if (LevelManager.Instance is { } level)
-            level.LevelStartAnimEndEvent += OnLevelStartAnimEnd;
+        SubscribeLevel();
         if (Vornix.Current is { } sdk)
         {
             _subscribedSdk = sdk;
@@ -43,10 +43,18 @@ public partial class GameManager : MonoSingleton<GameManager>
         }
     }
 
+    // The level manager is built after this manager; by the first frame it exists.
+    protected override void Start()
+    {
+        SubscribeLevel();
+        SetBoardInput(false);
+    }
+
     protected override void OnDisable()
     {
-        if (LevelManager.Current is { } level)
-            level.LevelStartAnimEndEvent -= OnLevelStartAnimEnd;
+        if (_subscribedLevel is not null)
+            _subscribedLevel.LevelStartAnimEndEvent -= OnLevelStartAnimEnd;
+        _subscribedLevel = null;
         if (_subscribedSdk is not null)
             _subscribedSdk.OnInternetConnectionStateChanged -= OnInternetConnectionStateChanged;
         _subscribedSdk = null;
@@ -98,6 +106,14 @@ public partial class GameManager : MonoSingleton<GameManager>
     public void OnAllThemesUnlocked() => PlayerData.Theme().IsUnlockedAll = true;
 
     private void OnLevelStartAnimEnd() => LevelManager.GiveBoardInputBack();
+
+    private void SubscribeLevel()
+    {
+        if (_subscribedLevel is not null || LevelManager.Instance is not { } level)
+            return;
+        _subscribedLevel = level;
+        level.LevelStartAnimEndEvent += OnLevelStartAnimEnd;
+    }
 
     private void OnInternetConnectionStateChanged(bool connected)
     {

@@ -6,7 +6,7 @@ public sealed class UILevelEndConfig
     public float FadeDuration = 0.3f;
     public float ScaleDuration = 0.35f;
     public Engine.Curve? ScaleCurve;
-    public float BackgroundFadeAmount = 0.85f;
+    public float BackgroundFadeAmount = 0.94f;
     public float OffScreenXOffset = 1400f;
     public float OffScreenYOffset = 2600f;
     public float SectionMoveAnimDuration = 0.4f;

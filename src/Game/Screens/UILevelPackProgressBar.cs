@@ -72,7 +72,11 @@ public class UILevelPackProgressBar : Component
         var v = 0f;
         var t = 0f;
         return Tweens.Sequence()
-            .AppendCallback(() => _rewardAnimStartPos = icon.Position)
+            .AppendCallback(() =>
+            {
+                AudioManager.Current?.OnRewardChestReveal();
+                _rewardAnimStartPos = icon.Position;
+            })
             .Insert(0f, Tweens.To(() => v, x =>
             {
                 v = x;
