@@ -14,9 +14,11 @@ public sealed class QuizBoardTests
         World(BoardWorld.QuizStage(10, entries.Length == 0 ? ["CAT", "ODE", "WET"] : entries));
 
     /// <summary>Level 1 as the player's first quiz level.</summary>
-    internal static BoardWorld World(QuizSearchLevelData stage, bool waitForOpening = true)
+    internal static BoardWorld World(QuizSearchLevelData stage, bool waitForOpening = true) => World([stage], waitForOpening);
+
+    internal static BoardWorld World(QuizSearchLevelData[] stages, bool waitForOpening = true)
     {
-        var world = new BoardWorld([BoardWorld.Staged(1, stage)], dictionary: "COW\nTED", levelsPlayed: 5, beforeLaunch: () =>
+        var world = new BoardWorld([BoardWorld.Staged(1, stages)], dictionary: "COW\nTED", levelsPlayed: 5, beforeLaunch: () =>
             Resources.RegisterAsset(GameConfig.ResourcePath, new GameConfig
             {
                 LevelOrders = [new LevelOrderConfig { LevelOrder = [1], RandomLevelOrder = [1], QuizOrder = [1] }],
@@ -246,5 +248,26 @@ public sealed class QuizBoardTests
         world.Player.Draw(quiz, Row(0, 3));
 
         Assert.Null(SaveLoadManager.Current!.LoadLevel(1));
+    }
+
+    [Fact]
+    public void A_second_quiz_stage_slides_in_spreads_its_cards_and_the_level_plays_to_its_end()
+    {
+        using var world = World([BoardWorld.QuizStage(10, "CAT", "ODE"), BoardWorld.QuizStage(11, "SUN", "OAK", "=ELM")]);
+        var first = BoardWorld.Quiz;
+        world.Player.SolveStage(first);
+
+        var second = (QuizSearchSystem)world.Player.WaitForAnyBoard();
+        Assert.NotSame(first, second);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.Zero, second.Transform.Position);
+        Assert.True(second.QuestionContainer!.IsInputEnabled);
+        Assert.Equal(1, second.QuestionContainer.GetCurrentScroll());
+        Assert.Equal(0f, second.QuestionContainer.GetQuestions()[1].Transform.LocalPosition.X, 3);
+        world.Player.SolveStage(second);
+        world.Host.RunFor(1f);
+
+        Assert.Equal(GameState.LevelEnd, GameManager.Current!.State);
+        Assert.Empty(world.Errors);
     }
 }
