@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -11,27 +10,6 @@ namespace Desktop.Tests;
 [Trait("Category", "Window")]
 public class HudWindowTests
 {
-    private static void RunFor(RaylibHost host, TimeSpan time)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < time)
-            host.RunFrame();
-    }
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition, TimeSpan timeout, string what) =>
-        RunUntil(host, condition, timeout, () => what);
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition, TimeSpan timeout, Func<string> what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > timeout)
-                throw new TimeoutException($"{what()} did not happen within {timeout.TotalSeconds} s");
-            host.RunFrame();
-        }
-    }
-
     private static int Seconds(string clock) => int.Parse(clock.Split(':')[0]) * 60 + int.Parse(clock.Split(':')[1]);
 
     /// <summary>The window pixel over an interface element's centre, from the top-left.</summary>
@@ -56,6 +34,7 @@ public class HudWindowTests
         Settings.Current = Settings.FromValues(new Dictionary<string, string>());
         Prefs.Open(folder);
         var host = WindowHost.Open().Host;
+        var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
         var roots = host.Scene.Roots.Count;
         try
         {
@@ -67,22 +46,14 @@ public class HudWindowTests
         }
         finally
         {
-            // The window is shared: leave its scene as it was.
-            Tweens.KillAll();
-            foreach (var root in host.Scene.Roots.Skip(roots).ToList())
-                Scene.Destroy(root.SceneObject);
-            host.RunFrame();
-            ContentPackages.Close();
-            Resources.Clear();
-            Prefs.Close();
-            Directory.Delete(folder, recursive: true);
+            WindowSteps.CloseScene(host, window, roots, folder);
         }
     }
 
     [WindowFact]
     public void A_daily_level_shows_its_clock_counting_down() => InGame((host, folder) =>
     {
-        RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
+        WindowSteps.RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
             TimeSpan.FromSeconds(20), "the first level's board opening");
         // A player past the first levels and the daily tip, so no tutorial step holds the clock.
         PlayerData.Progression().RandomLevelsPlayed = 20;
@@ -90,17 +61,17 @@ public class HudWindowTests
         TutorialManager.Current!.State = TutorialState.None;
         // Daily levels start from the menu, which clears the level in play and closes as the level opens.
         GameManager.Current!.BackToMainMenu();
-        RunFor(host, TimeSpan.FromSeconds(1.5));
+        WindowSteps.RunFor(host, TimeSpan.FromSeconds(1.5));
         UIScrollingScreen.Current.CloseScreenInstant();
         GameManager.Current.OnPlayDailyLevelButton(30, 1);
         var clock = UIIngame.Current.LevelClock;
-        RunUntil(host, () => LevelManager.Current!.IsDailyLevel() && clock.IsShown && !clock.IsPaused, TimeSpan.FromSeconds(20),
-            () => $"the daily level's clock start (input off {InputManager.Current!.IsInputDisabled}, time {clock.TimeText}, paused {clock.IsPaused}, killed {clock.IsKilled}, state {GameManager.Current.State}, daily {LevelManager.Current!.IsDailyLevel()}, shown {clock.IsShown}, tutorial {TutorialManager.Current.State}, loop {clock.HasLoop})");
+        WindowSteps.RunUntil(host, () => LevelManager.Current!.IsDailyLevel() && clock.IsShown && !clock.IsPaused, TimeSpan.FromSeconds(20),
+            "the daily level's clock start");
         var budget = clock.GetStartSeconds();
         Assert.True(budget > 0);
         var first = Seconds(clock.TimeText);
         // Frames are real time here, so wait for the seconds rather than count on a fixed span.
-        RunUntil(host, () => Seconds(clock.TimeText) <= first - 2, TimeSpan.FromSeconds(10), "two seconds off the daily clock");
+        WindowSteps.RunUntil(host, () => Seconds(clock.TimeText) <= first - 2, TimeSpan.FromSeconds(10), "two seconds off the daily clock");
         var later = Seconds(clock.TimeText);
         Assert.Equal(budget - clock.GetSecondsPassed(), later);
         Assert.False(clock.IsPaused);
@@ -121,32 +92,32 @@ public class HudWindowTests
     [WindowFact]
     public void A_finished_level_flies_its_coins_to_the_level_end_counter_which_ends_on_the_coins_held() => InGame((host, folder) =>
     {
-        RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
+        WindowSteps.RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } && LevelManager.Current?.GetCurrentGameSystem() is WordSearchSystem,
             TimeSpan.FromSeconds(20), "the first level's board opening");
         var before = PlayerData.Currency().TotalCoins;
         for (var stage = LevelManager.Current!.CurrentStagedLevel!.Model.Levels.Count; stage > 0; stage--)
         {
-            RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } || UILevelEnd.TryCurrent is { IsActive: true },
+            WindowSteps.RunUntil(host, () => InputManager.Current is { IsInputDisabled: false } || UILevelEnd.TryCurrent is { IsActive: true },
                 TimeSpan.FromSeconds(10), "the next stage");
             LevelManager.Current.GetCurrentGameSystem()!.DebugCompleteLevel();
         }
         var levelEnd = UILevelEnd.Current;
         var projectiles = ProjectileManager.Current!;
-        RunUntil(host, () => projectiles.LiveProjectiles > 0, TimeSpan.FromSeconds(15), "the coins' take-off");
+        WindowSteps.RunUntil(host, () => projectiles.LiveProjectiles > 0, TimeSpan.FromSeconds(15), "the coins' take-off");
         var coins = levelEnd.coins;
         Assert.True(coins > 0);
         Assert.Equal(before + coins, PlayerData.Currency().TotalCoins);
         Assert.Equal(Math.Min(coins, UILevelEnd.MaxFlyingCoins), projectiles.LiveProjectiles);
         Assert.Equal(before.ToString(), levelEnd.CoinDisplay!.CoinText!.Text);
 
-        RunFor(host, TimeSpan.FromSeconds(0.5));
+        WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.5));
         var shot = Path.Combine(folder, "coins.png");
         host.CaptureNextFrame(shot);
         host.RunFrame();
         Assert.True(projectiles.LiveProjectiles > 0, "no coin was in the air for the screenshot");
         Keep(shot, "level-end-coins.png");
 
-        RunUntil(host, () => projectiles.LiveProjectiles == 0 && !levelEnd.CoinDisplay.IsCounting, TimeSpan.FromSeconds(10), "the coins' landing and count");
+        WindowSteps.RunUntil(host, () => projectiles.LiveProjectiles == 0 && !levelEnd.CoinDisplay.IsCounting, TimeSpan.FromSeconds(10), "the coins' landing and count");
         Assert.Equal((before + coins).ToString(), levelEnd.CoinDisplay.CoinText.Text);
     });
 }

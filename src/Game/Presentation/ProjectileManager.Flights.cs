@@ -57,18 +57,12 @@ public partial class ProjectileManager
         actor.Transform.LocalScale = new Vector3(c.StarStartScale);
         var control = Utility.GetCurvedCenter(start, target, c.StarCurveAmount, 0f);
         GameManager.Current?.OnStarProjectileSpawn();
-        return Tweens.Sequence()
-            .AppendCallback(() => GameManager.Current?.OnProjectileSpawn())
-            .Append(Eased(actor.Transform.TweenScale(c.StarEndScale, c.StarMoveDuration), c.StarScaleAnimCurve))
-            .Insert(FlightDelay, Bezier(actor, start, control, () => target, c.StarMoveDuration, c.StarMoveAnimCurve))
-            .AppendCallback(() =>
-            {
-                GameManager.Current?.OnRewardProjectileLanded();
-                // The landing on the counter is also the haptic's cue.
-                GameManager.Current?.OnStarLandedOnSticker();
-                display?.OnStarLanded();
-                Release(StarPool, actor);
-            });
+        return StarFlight(actor, start, control, target, () =>
+        {
+            // The landing on the counter is also the haptic's cue.
+            GameManager.Current?.OnStarLandedOnSticker();
+            display?.OnStarLanded();
+        });
     }
 
     /// <summary>A diamond of a theme purchase, drawn above the shop while it flies.</summary>
@@ -83,6 +77,14 @@ public partial class ProjectileManager
         var control = Utility.GetCurvedCenter(start, target, c.StarCurveAmount, 0.5f);
         var order = actor.GetSortingOrder();
         actor.SetSortingOrder(DiamondSortingOrder);
+        return StarFlight(actor, start, control, target, () => actor.SetSortingOrder(order));
+    }
+
+    /// <summary>A star or diamond shrinking on its curve to a fixed target; <paramref name="landed"/> runs
+    /// after the landing event, before it goes back to its pool.</summary>
+    private Sequence StarFlight(CoinProjectileActor actor, Vector3 start, Vector3 control, Vector3 target, Action landed)
+    {
+        var c = Config;
         return Tweens.Sequence()
             .AppendCallback(() => GameManager.Current?.OnProjectileSpawn())
             .Append(Eased(actor.Transform.TweenScale(c.StarEndScale, c.StarMoveDuration), c.StarScaleAnimCurve))
@@ -90,7 +92,7 @@ public partial class ProjectileManager
             .AppendCallback(() =>
             {
                 GameManager.Current?.OnRewardProjectileLanded();
-                actor.SetSortingOrder(order);
+                landed();
                 Release(StarPool, actor);
             });
     }
