@@ -32,9 +32,10 @@ public sealed class TutorialSteps(TutorialConfig config)
         Config.NavigationTutorials.Find(m => m.ActivationState == counter && m.TargetLevel <= totalLevels);
 
     /// <summary>The extra-word step due at the start of a level; its stage is the extra-word gate's
-    /// (a stage from which extra words open within any level), so only its level and counter count here.</summary>
+    /// (a stage from which extra words open within any level), so only its level and counter count
+    /// here, and an entry without a text only opens extra words.</summary>
     public TutorialExtraWordModel? DueExtraWord(int totalLevels, int counter) =>
-        Config.ExtraWordsTutorials.Find(m => m.ActivationLevel == totalLevels && m.ActivationState == counter);
+        Config.ExtraWordsTutorials.Find(m => m.ActivationLevel == totalLevels && m.ActivationState == counter && m.Text.Length > 0);
 
     /// <summary>Booster <paramref name="boosterId"/> (0 or 1) is usable once its step's level and
     /// counter are reached; a booster without a step is always usable.</summary>

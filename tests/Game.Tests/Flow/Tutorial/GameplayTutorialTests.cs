@@ -176,4 +176,27 @@ public sealed class GameplayTutorialTests
         Assert.False(UIIngame.Current.BoosterOneButton.IsActive);
         Assert.True(UIIngame.Current.BoosterTwoButton.IsActive);
     }
+
+    [Fact]
+    public void The_extra_word_tip_shows_at_its_level_and_ends_with_the_next_extra_word()
+    {
+        var config = new TutorialConfig
+        {
+            ExtraWordsTutorials = [new TutorialExtraWordModel { ActivationLevel = 3, ActivationStage = 99, Text = "TutorialExtraWords", PopupSize = new Vector2(900f, 240f) }],
+        };
+        using var world = new BoardWorld([BoardWorld.Staged(1, BoardWorld.RowStage(10, "TOAD", "BEAR", "CATS"))], dictionary: "EAR",
+            levelsPlayed: 3, beforeLaunch: () => GameFixture.UseTutorials(config));
+        var board = world.Play();
+        world.Host.RunFor(0.5f);
+        Assert.Equal(TutorialState.ExtraWord, Tutorial.State);
+        Assert.Equal(LocalizationKeys.TutorialExtraWords.Localize(), UITutorialPopup.Current.TutorialText.Text);
+
+        world.Player.Draw(board, [new GridPosition(1, 1), new GridPosition(2, 1), new GridPosition(3, 1)]);
+        world.Host.RunFor(0.5f);
+
+        Assert.Equal(["EAR"], world.Level.ExtraWords);
+        Assert.Equal(1, PlayerData.Tutorial().ExtraWordState);
+        Assert.Equal(TutorialState.None, Tutorial.State);
+        Assert.False(UITutorialPopup.Current.IsActive);
+    }
 }
