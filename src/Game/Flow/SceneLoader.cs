@@ -14,6 +14,13 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     public const float FillWidth = 645f;
     public const float MinFill = 0.3f;
 
+    // The letters of every language the game ships and the digits, capitals first as the board shows
+    // them, rasterised a few at a time while the screen waits rather than by the level's first frames.
+    private const double GlyphBudgetMilliseconds = 4.0;
+    private const string GlyphText =
+        "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789ÁÂÃÀÇÉÊÍÓÔÕÚАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ" +
+        "abcdefghijklmnopqrstuvwxyzáâãàçéêíóôõúабвгдеёжзийклмнопрстуфхцчшщъыьэюя";
+
     public Canvas? Canvas;
     public CanvasGroup? CanvasGroup;
     public Image? ProgressBarFill;
@@ -32,6 +39,8 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     private readonly float _maxLoadingTime = 15f;
     private string? _cloudData;
     private Vornix? _sdk;
+    private int _glyphFont;
+    private int _glyphNext;
 
     public bool IsCompletedLoading => _isCompletedLoading;
 
@@ -85,6 +94,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     {
         if (_isCompletedLoading)
             return;
+        PrepareGlyphs();
         if (_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime))
         {
             CompleteLoading();
@@ -149,6 +159,17 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         PlayerData.CheckCloudData(_cloudData, false);
         GameManager.Current?.OnLoadingCompleted();
         FadeOut();
+    }
+
+    private void PrepareGlyphs()
+    {
+        if (_glyphFont > 1)
+            return;
+        var font = _glyphFont == 0 ? Fonts.Regular : Fonts.Bold;
+        if (!GlyphAtlas.Shared.Prepare(font, GlyphText, ref _glyphNext, GlyphBudgetMilliseconds))
+            return;
+        _glyphFont++;
+        _glyphNext = 0;
     }
 
     /// <summary>Draws the bar for a fraction, never below 30 % nor above 100 %.</summary>
