@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -12,23 +11,10 @@ namespace Desktop.Tests;
 [Trait("Category", "Window")]
 public class HomeRoadWindowTests
 {
-    private static void RunFor(RaylibHost host, TimeSpan time)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < time)
-            host.RunFrame();
-    }
+    private static void RunFor(RaylibHost host, TimeSpan time) => WindowSteps.RunFor(host, time);
 
-    private static void RunUntil(RaylibHost host, Func<bool> condition, TimeSpan timeout, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > timeout)
-                throw new TimeoutException($"{what} did not happen within {timeout.TotalSeconds} s");
-            host.RunFrame();
-        }
-    }
+    private static void RunUntil(RaylibHost host, Func<bool> condition, TimeSpan timeout, string what) =>
+        WindowSteps.RunUntil(host, condition, timeout, what);
 
     /// <summary>The window pixel over an interface element's centre, from the top-left.</summary>
     private static (int X, int Y) Pixel(Component element)
@@ -200,16 +186,8 @@ public class HomeRoadWindowTests
         }
         finally
         {
-            // The window is shared: leave its scene as it was.
-            Tweens.KillAll();
-            foreach (var root in host.Scene.Roots.Skip(roots).ToList())
-                Scene.Destroy(root.SceneObject);
-            host.RunFrame();
-            ContentPackages.Close();
-            Resources.Clear();
-            Prefs.Close();
+            WindowSteps.CloseScene(host, window, roots, folder);
             Settings.Current = Settings.FromValues(new Dictionary<string, string>());
-            Directory.Delete(folder, recursive: true);
         }
     }
 }
