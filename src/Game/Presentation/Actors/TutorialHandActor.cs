@@ -25,12 +25,17 @@ public class TutorialHandActor : Component
     private Sequence? _animation;
     private bool _isMoved;
     private bool _isMirrored;
+    private bool _isUpsideDown;
     private Vector3 _previousPosition;
     private Tween? _toggleTween;
 
     public bool IsShowing => SceneObject.ActiveSelf;
 
     public bool IsMirrored => _isMirrored;
+
+    /// <summary>Whether the hand points down from above its target, as it does where the upright hand
+    /// would hang off the bottom of the screen.</summary>
+    public bool IsUpsideDown => _isUpsideDown;
 
     /// <summary>Builds the hand from its template, hidden, under the tutorial's object.</summary>
     public static TutorialHandActor Create(Transform parent)
@@ -63,9 +68,13 @@ public class TutorialHandActor : Component
     {
         _isMirrored = isMirrored;
         _isMoved = false;
+        var offset = isForBooster ? BoosterOffset : Offset;
+        _isUpsideDown = HangsOffTheBottom(position + offset);
+        if (_isUpsideDown)
+            offset = offset with { Y = -offset.Y };
         SceneObject.SetActive(true);
         StartTapLoop();
-        Transform.Position = position + (isForBooster ? BoosterOffset : Offset);
+        Transform.Position = position + offset;
         _previousPosition = Transform.Position;
     }
 
@@ -73,6 +82,7 @@ public class TutorialHandActor : Component
     public void ShowOnTrail(IReadOnlyList<Vector3> path)
     {
         _isMirrored = false;
+        _isUpsideDown = false;
         Transform.LocalScale = new Vector3(NormalScale);
         SceneObject.SetActive(true);
         StartSlideLoop(path);
@@ -96,8 +106,9 @@ public class TutorialHandActor : Component
         _animation?.Kill();
         SetSprite(HandSprite, 1f);
         var sign = _isMirrored ? -1f : 1f;
-        var pressed = new Vector3(sign * ClickedScale, ClickedScale, ClickedScale);
-        var released = new Vector3(sign * NormalScale, NormalScale, NormalScale);
+        var up = _isUpsideDown ? -1f : 1f;
+        var pressed = new Vector3(sign * ClickedScale, up * ClickedScale, ClickedScale);
+        var released = new Vector3(sign * NormalScale, up * NormalScale, NormalScale);
         Transform.LocalScale = released;
         _animation = Tweens.Sequence()
             .AppendCallback(() => SetSprite(PressedHandSprite, null))
@@ -139,14 +150,31 @@ public class TutorialHandActor : Component
             return;
         _toggleTween?.Complete();
         var goal = target with { Z = 0f };
+        var upsideDown = HangsOffTheBottom(goal + Offset);
+        if (upsideDown != _isUpsideDown)
+        {
+            _isUpsideDown = upsideDown;
+            StartTapLoop();
+        }
         var t = 0f;
         _toggleTween = Tweens.To(() => t, value =>
         {
             t = value;
             var p = Transform.Position;
-            Transform.Position = p + Math.Clamp(t, 0f, 1f) * (goal + Offset - p);
+            Transform.Position = p + Math.Clamp(t, 0f, 1f) * (goal + GlideOffset - p);
         }, 1f, GlideDuration).SetTarget(this);
         _isMoved = true;
+    }
+
+    private Vector3 GlideOffset => _isUpsideDown ? Offset with { Y = -Offset.Y } : Offset;
+
+    /// <summary>Whether an upright hand centred at <paramref name="centre"/> reaches below the screen's bottom edge.</summary>
+    private bool HangsOffTheBottom(Vector3 centre)
+    {
+        if (CameraManager.Current is not { } camera || HandSprite is not { } sprite)
+            return false;
+        var lowest = centre - new Vector3(0f, sprite.WorldSize.Y * NormalScale / 2f, 0f);
+        return camera.GetCanvasPosition(lowest).Y < -camera.GetCanvasSize().Y / 2f;
     }
 
     private void SetSprite(Sprite? sprite, float? alpha)

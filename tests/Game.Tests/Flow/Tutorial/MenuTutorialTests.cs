@@ -150,6 +150,12 @@ public sealed class MenuTutorialTests
         Assert.Equal(TutorialKeyObject.DailyTabId, tab.GetComponent<TutorialKeyObject>()!.Id);
         world.Host.RunFor(1f);
         Assert.Equal(LocalizationKeys.TutorialNavigationDaily.Localize(), UIPopup.Current.DescriptionText.Text);
+        // The tab sits on the bottom edge: the hand points down at it from above, its body on screen.
+        var hand = Tutorial.Hand!;
+        var camera = CameraManager.Current!;
+        Assert.True(hand.IsUpsideDown);
+        Assert.True(hand.Transform.LocalScale.Y < 0f);
+        Assert.True(hand.Transform.Position.Y > camera.GetWorldPositionOf(tab.Transform).Y);
 
         Tap(world.Host, tab);
 
