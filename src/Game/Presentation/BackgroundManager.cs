@@ -53,6 +53,7 @@ public class BackgroundManager : MonoSingleton<BackgroundManager>
     /// <summary>Puts a theme's picture on the level background, opaque at once.</summary>
     public void SetBackground(GameBackgroundData background)
     {
+        MainMenuBackground.Enabled = true;
         ActiveBackground.Sprite = background.GetBackgroundSprite();
         ActiveBackground.DrawMode = background.IsTiled ? SpriteDrawMode.Tiled : SpriteDrawMode.Sliced;
         ActiveBackground.Color = Color.White;
@@ -127,9 +128,19 @@ public class BackgroundManager : MonoSingleton<BackgroundManager>
     {
         _transitionSequence?.Kill();
         MainMenuBackground.Alpha = 1f;
+        MainMenuBackground.Enabled = true;
         ActiveBackground.Alpha = toMainMenu ? 1f : 0f;
         var level = ActiveBackground;
         _transitionSequence = Tweens.Sequence().Append(Tweens.To(() => level.Alpha, a => level.Alpha = a, toMainMenu ? 0f : 1f, FadeDuration));
+        // Under the level's opaque picture the menu colour is never seen: not drawing it saves a screen of fill a frame.
+        if (!toMainMenu)
+            _transitionSequence.AppendCallback(HideMenuBackground);
+    }
+
+    private void HideMenuBackground()
+    {
+        if (ActiveBackground is { Alpha: >= 1f, Color.A: >= 1f, Sprite: not null })
+            MainMenuBackground.Enabled = false;
     }
 
     private SpriteRenderer Layer(string name, int order)

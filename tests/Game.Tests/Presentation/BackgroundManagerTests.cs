@@ -67,6 +67,8 @@ public sealed class BackgroundManagerTests
 
         Assert.Equal(1f, backgrounds.ActiveBackground.Alpha, 3);
         Assert.False(backgrounds.IsMainMenuActive);
+        // Hidden under the opaque picture, the menu colour is not drawn.
+        Assert.False(backgrounds.MainMenuBackground.Enabled);
         var camera = Camera.Main!;
         var size = backgrounds.ActiveBackground.Size;
         Assert.True(size.Y >= 2f * camera.OrthographicSize - 1e-3f && size.X >= 2f * camera.OrthographicSize * camera.Aspect - 1e-3f,
@@ -98,6 +100,7 @@ public sealed class BackgroundManagerTests
         world.WaitForBoard();
 
         backgrounds.OnBackToMainMenu();
+        Assert.True(backgrounds.MainMenuBackground.Enabled);
         world.Host.RunFor(BackgroundManager.FadeDuration / 2f);
         var halfway = backgrounds.ActiveBackground.Alpha;
         backgrounds.OnBackToMainMenu();
