@@ -3,8 +3,8 @@ using Engine;
 
 namespace Game.Screens;
 
-/// <summary>The standard popup animation: the backdrop dims while the panel grows in; closing fades
-/// the whole popup out.</summary>
+/// <summary>The standard popup opening: the backdrop dims while the panel grows in (closing is the
+/// screens' shared fade).</summary>
 public static class PopupAnims
 {
     public const float BackgroundAlpha = 0.99f;
@@ -22,12 +22,5 @@ public static class PopupAnims
         return Tweens.Sequence()
             .Append(background.TweenAlpha(BackgroundAlpha, config.FadeDuration))
             .Join(grow);
-    }
-
-    public static Sequence Close<T>(UIScreen<T> screen, float duration) where T : UIScreen<T>
-    {
-        var group = screen.GetCanvasGroup()!;
-        group.Alpha = 1f;
-        return Tweens.Sequence().Append(group.TweenAlpha(0f, duration));
     }
 }

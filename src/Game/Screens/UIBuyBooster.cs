@@ -136,12 +136,7 @@ public partial class UIBuyBooster : UIScreen<UIBuyBooster>
             .Join(scale);
     }
 
-    public override Sequence CloseAnim()
-    {
-        var group = GetCanvasGroup()!;
-        group.Alpha = 1f;
-        return Tweens.Sequence().Append(group.TweenAlpha(0f, Config.FadeDuration)).AppendCallback(CloseScreenInstant);
-    }
+    public override Sequence CloseAnim() => FadeOut(Config.FadeDuration).AppendCallback(CloseScreenInstant);
 
     private static int Price => GameConfig.Config().UserProfile.refill_cost;
 

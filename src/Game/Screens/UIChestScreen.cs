@@ -188,7 +188,7 @@ public partial class UIChestScreen : UIScreen<UIChestScreen>
             .Join(ChestBottomImage.TweenAlpha(1f, 0.01f));
     }
 
-    public override Sequence CloseAnim() => Tweens.Sequence().Append(GetCanvasGroup()!.TweenAlpha(0f, 0.3f));
+    public override Sequence CloseAnim() => FadeOut(0.3f);
 
     private bool Queue(Action reveal)
     {

@@ -72,7 +72,7 @@ public partial class UIIngameSettings : UIScreen<UIIngameSettings>
 
     public override Sequence OpenAnim() => PopupAnims.Open(this, Background, Popup, AnimConfig);
 
-    public override Sequence CloseAnim() => PopupAnims.Close(this, 0.01f);
+    public override Sequence CloseAnim() => FadeOut(0.01f);
 
     private void Saved()
     {

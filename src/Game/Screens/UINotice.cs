@@ -50,7 +50,7 @@ public partial class UINotice : UIScreen<UINotice>
             .Join(group.TweenAlpha(1f, 0.2f));
     }
 
-    public override Sequence CloseAnim() => Tweens.Sequence().Append(GetCanvasGroup()!.TweenAlpha(0f, 0.2f));
+    public override Sequence CloseAnim() => FadeOut(0.2f);
 
     private void ShowNext()
     {

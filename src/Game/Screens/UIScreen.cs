@@ -131,6 +131,18 @@ public abstract class UIScreen<T> : Component where T : UIScreen<T>
 
     public abstract Sequence CloseAnim();
 
+    /// <summary>The close most screens share: the whole screen fades out from fully shown.</summary>
+    protected Sequence FadeOut(float duration)
+    {
+        var sequence = Tweens.Sequence();
+        if (GetCanvasGroup() is { } group)
+        {
+            group.Alpha = 1f;
+            sequence.Append(group.TweenAlpha(0f, duration));
+        }
+        return sequence;
+    }
+
     public CanvasGroup? GetCanvasGroup() => canvasGroup ??= GetComponent<CanvasGroup>();
 
     public RectTransform? GetRectTransform() => rectTransform ??= RectTransform;

@@ -108,7 +108,7 @@ public partial class UITimeRunOut : UIScreen<UITimeRunOut>
 
     public override Sequence OpenAnim() => PopupAnims.Open(this, Background, Popup, Config);
 
-    public override Sequence CloseAnim() => PopupAnims.Close(this, 0.3f);
+    public override Sequence CloseAnim() => FadeOut(0.3f);
 
     private static int Cost => GameConfig.Config().UserProfile.time_bonus_cost;
 }

@@ -101,5 +101,5 @@ public partial class UITutorialPopup : UIScreen<UITutorialPopup>
         return Tweens.Sequence().Append(Popup.TweenScale(1f, 0.3f).SetEase(Ease.OutBack));
     }
 
-    public override Sequence CloseAnim() => Tweens.Sequence().Append(GetCanvasGroup()!.TweenAlpha(0f, 0.1f));
+    public override Sequence CloseAnim() => FadeOut(0.1f);
 }

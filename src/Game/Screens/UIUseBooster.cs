@@ -69,12 +69,7 @@ public partial class UIUseBooster : UIScreen<UIUseBooster>
             .Join(scale);
     }
 
-    public override Sequence CloseAnim()
-    {
-        var group = GetCanvasGroup()!;
-        group.Alpha = 1f;
-        return Tweens.Sequence().Append(group.TweenAlpha(0f, CloseFadeDuration));
-    }
+    public override Sequence CloseAnim() => FadeOut(CloseFadeDuration);
 
     private static UIBoosterButton? ButtonOf(int id) =>
         UIIngame.TryCurrent is { } screen ? id == 0 ? screen.BoosterOneButton : id == 1 ? screen.BoosterTwoButton : null : null;
