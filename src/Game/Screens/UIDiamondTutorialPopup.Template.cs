@@ -17,7 +17,8 @@ public partial class UIDiamondTutorialPopup
         var backgroundButton = backgroundObj.AddComponent<Button>();
         var popupObj = new SceneObject("Popup", root.Transform, rectTransform: true);
         var popup = ScreenTemplates.Place(popupObj, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 420f));
-        popup.Pivot = new Vector2(0.5f, 0f);
+        // Hung from the board's top, so the word list lifted above the dimming never covers it.
+        popup.Pivot = new Vector2(0.5f, 1f);
         var bubble = popupObj.AddComponent<Image>();
         bubble.Sprite = Painter.RoundedTile(128, 44f, shadowOffset: 6f);
         bubble.Type = ImageType.Sliced;

@@ -126,6 +126,13 @@ public sealed class GameplayTutorialTests
         Assert.Equal(1, PlayerData.Tutorial().DiamondState);
         Assert.Equal(1, LevelWorld.Stored().TutorialData.DiamondState);
         Assert.True(UIDiamondTutorialPopup.Current.IsActive);
+        // The lifted word list must not cover the bubble's words: the bubble hangs below it.
+        var camera = CameraManager.Current!;
+        float Top(RectTransform rect) => camera.GetWorldPosition(new Vector2(rect.GetWorldCorners()[1].X, rect.GetWorldCorners()[1].Y)).Y;
+        var list = ((WordSearchSystem)world.Level.GetCurrentGameSystem()!).WordHintContainer!.Container!;
+        var listBottom = list.Transform.Position.Y - list.Size.Y / 2f;
+        Assert.True(Top(UIDiamondTutorialPopup.Current.Popup) <= listBottom + 0.01f, $"bubble top {Top(UIDiamondTutorialPopup.Current.Popup)}, list bottom {listBottom}");
+        Assert.True(Top(UIDiamondTutorialPopup.Current.TitleText.RectTransform!) <= listBottom);
         world.Host.RunFor(UIDiamondTutorialPopup.ClosesItselfAfter);
         Assert.False(UIDiamondTutorialPopup.Current.IsActive);
     }
