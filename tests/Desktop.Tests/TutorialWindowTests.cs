@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -12,24 +11,6 @@ namespace Desktop.Tests;
 [Trait("Category", "Window")]
 public class TutorialWindowTests
 {
-    private static void RunFor(RaylibHost host, TimeSpan time)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < time)
-            host.RunFrame();
-    }
-
-    private static void RunUntil(RaylibHost host, Func<bool> condition, TimeSpan timeout, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > timeout)
-                throw new TimeoutException($"{what} did not happen within {timeout.TotalSeconds} s");
-            host.RunFrame();
-        }
-    }
-
     /// <summary>A world point in window pixels from the top-left.</summary>
     private static (int X, int Y) Pixel(Vector3 world)
     {
@@ -58,14 +39,14 @@ public class TutorialWindowTests
     {
         var (x0, y0) = Pixel(board.GridToWorldPosition(cells[0]));
         Pointer.Xdotool("mousemove", "--window", window, x0.ToString(), y0.ToString());
-        RunFor(host, TimeSpan.FromMilliseconds(100));
+        WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(100));
         Pointer.Xdotool("mousedown", "1");
-        RunFor(host, TimeSpan.FromMilliseconds(150));
+        WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(150));
         foreach (var cell in cells.Skip(1))
         {
             var (x, y) = Pixel(board.GridToWorldPosition(cell));
             Pointer.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-            RunFor(host, TimeSpan.FromMilliseconds(120));
+            WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(120));
         }
         Pointer.Xdotool("mouseup", "1");
     }
@@ -85,9 +66,9 @@ public class TutorialWindowTests
             host.RunFrame();
             GameManager.Current!.OnLoadingCompleted();
             var tutorial = TutorialManager.Current!;
-            RunUntil(host, () => UITutorialPopup.TryCurrent is { IsActive: true } && tutorial.Hand!.IsShowing, TimeSpan.FromSeconds(20),
+            WindowSteps.RunUntil(host, () => UITutorialPopup.TryCurrent is { IsActive: true } && tutorial.Hand!.IsShowing, TimeSpan.FromSeconds(20),
                 "the first word's tip and hand");
-            RunFor(host, TimeSpan.FromSeconds(1.2));
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(1.2));
             var board = (WordSearchSystem)LevelManager.Current!.GetCurrentGameSystem()!;
             Assert.Equal(1, LevelManager.Current.CurrentStagedLevel!.Model.Id);
             var first = board.GetTrail(tutorial.CurrentGameplayTutorial!.TargetTrailId)!;
@@ -111,35 +92,27 @@ public class TutorialWindowTests
             Keep(Path.Combine(folder, "tutorial.png"), "tutorial-level1.png");
 
             Draw(host, window, board, first.Paths);
-            RunUntil(host, () => PlayerData.Tutorial().GameplayTutorialState == 1, TimeSpan.FromSeconds(3), "the first step's completion");
+            WindowSteps.RunUntil(host, () => PlayerData.Tutorial().GameplayTutorialState == 1, TimeSpan.FromSeconds(3), "the first step's completion");
             Assert.Contains(first, board.PaintedTrails);
             var second = board.GetTrail(tutorial.CurrentGameplayTutorial!.TargetTrailId)!;
             Assert.NotEqual(first.Id, second.Id);
             var word = board.GetWordFromTrail(second.Paths);
-            RunUntil(host, () => UITutorialPopup.Current.TutorialText.Text.Contains(word, StringComparison.Ordinal), TimeSpan.FromSeconds(3),
+            WindowSteps.RunUntil(host, () => UITutorialPopup.Current.TutorialText.Text.Contains(word, StringComparison.Ordinal), TimeSpan.FromSeconds(3),
                 "the second word's tip");
 
-            RunFor(host, TimeSpan.FromSeconds(0.8));
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.8));
             Draw(host, window, board, second.Paths);
-            RunUntil(host, () => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, TimeSpan.FromSeconds(20), "the level end");
+            WindowSteps.RunUntil(host, () => UILevelEnd.TryCurrent is { IsActive: true, IsInputEnabled: true }, TimeSpan.FromSeconds(20), "the level end");
             Assert.Equal(2, PlayerData.Tutorial().GameplayTutorialState);
             Assert.False(tutorial.Hand.IsShowing);
-            RunFor(host, TimeSpan.FromSeconds(2.5));
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(2.5));
             var end = Shot(host, Path.Combine(folder, "level-end.png"));
             Assert.True(end.DistinctColours() > 50, "the level end looks blank");
             Keep(Path.Combine(folder, "level-end.png"), "level-end-level1.png");
         }
         finally
         {
-            // The window is shared: leave its scene as it was.
-            Tweens.KillAll();
-            foreach (var root in host.Scene.Roots.Skip(roots).ToList())
-                Scene.Destroy(root.SceneObject);
-            host.RunFrame();
-            ContentPackages.Close();
-            Resources.Clear();
-            Prefs.Close();
-            Directory.Delete(folder, recursive: true);
+            WindowSteps.CloseScene(host, window, roots, folder);
         }
     }
 }
