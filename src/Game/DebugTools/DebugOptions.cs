@@ -102,6 +102,7 @@ public sealed class DebugOptions
     {
         Services.Clipboard.Text = json;
         var size = new System.Numerics.Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight) * 0.9f;
-        UIPopup.Current.ShowPopup(Readable(json), false, false, true, System.Numerics.Vector2.Zero, size, false);
+        // With its close button: the text popup has no other way to be closed.
+        UIPopup.Current.ShowPopup(Readable(json), false, true, true, System.Numerics.Vector2.Zero, size, false);
     }
 }

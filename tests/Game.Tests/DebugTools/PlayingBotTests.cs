@@ -81,6 +81,21 @@ public sealed class PlayingBotTests
     }
 
     [Fact]
+    public void The_player_data_shows_in_a_popup_that_can_be_closed_and_goes_to_the_clipboard()
+    {
+        using var world = new BoardWorld([BoardWorld.Staged(1, BoardWorld.RowStage(10, Rows))], levelsPlayed: 3);
+        world.Play();
+
+        new DebugOptions().SHOWPLAYERDATA();
+        Assert.True(UIPopup.Current.IsActive);
+        Assert.Equal(PlayerDataForms.ToLocalForm(PlayerData.Instance.Model), Services.Clipboard.Text);
+        UIPopup.Current.OnCloseButton();
+        world.Host.RunFor(0.5f);
+
+        Assert.False(UIPopup.Current.IsActive);
+    }
+
+    [Fact]
     public void Shown_data_breaks_after_the_start_and_every_comma() =>
         Assert.Equal("\n{\"a\":1,\n\"b\":2}", DebugOptions.Readable("{\"a\":1,\"b\":2}"));
 }
