@@ -8,7 +8,16 @@ public class UITopBar : UIScreen<UITopBar>
 {
     public UICoinDisplay? CoinDisplay;
 
-    public void OnCoinButton() => GameManager.Current?.OnButtonPressed();
+    public const int ShopPage = 4;
+
+    /// <summary>The coin counter opens the shop page, where the player's holdings are, as every other
+    /// coin counter of the home pages does.</summary>
+    public void OnCoinButton()
+    {
+        GameManager.Current?.OnButtonPressed();
+        if (UIScrollingScreen.TryCurrent is { IsActive: true } shell)
+            shell.GoTo(ShopPage, true);
+    }
 
     public override void Activate()
     {

@@ -46,6 +46,19 @@ public sealed class HomeShellTests
     }
 
     [Fact]
+    public void The_top_bar_s_coin_counter_opens_the_shop_page()
+    {
+        using var world = Home();
+        var shell = UIScrollingScreen.Current;
+
+        UITopBar.Current.OnCoinButton();
+        world.Host.RunFor(0.6f);
+
+        Assert.Equal(UITopBar.ShopPage, shell.CurrentPage);
+        Assert.True(shell.Shop.IsActive);
+    }
+
+    [Fact]
     public void Tabs_scroll_to_their_page_switch_the_pages_and_mark_the_tab()
     {
         using var world = Home();
