@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 using Engine.Raylib;
 
@@ -8,7 +9,6 @@ using Engine.Raylib;
 // edges and the reward-collect glints. Headless by default; "--window" renders it in a 540 x 1170
 // window, uncapped. Prints frame times and the bytes allocated per frame once warm.
 const int Coins = 200;
-const int Warmup = 300;
 const int Frames = 600;
 
 Log.WriteToConsole = false;
@@ -61,8 +61,7 @@ var engineMs = 0.0;
 var stamp = Stopwatch.StartNew();
 if (host is RaylibHost raylib)
     raylib.Draw += _ => engineMs = stamp.Elapsed.TotalMilliseconds;
-for (var i = 0; i < Warmup; i++)
-    Step();
+var warmupFrames = Warmup.Run(Step);
 
 var frame = new double[Frames];
 var engine = new double[Frames];
@@ -77,7 +76,7 @@ for (var i = 0; i < Frames; i++)
 allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
 Console.WriteLine($"ProjectileBench ({(window ? "window 540x1170" : "headless")}): {manager.LiveProjectiles} coins in flight, "
-    + $"{string.Join(" + ", systems.Select(s => s.ParticleCount))} particles in 3 systems, {Frames} frames after {Warmup} warm-up");
+    + $"{string.Join(" + ", systems.Select(s => s.ParticleCount))} particles in 3 systems, {Frames} frames after a {Warmup.DefaultSeconds:0} s warm-up ({warmupFrames} frames)");
 Console.WriteLine($"  frame          median {Percentile(frame, 0.5):F3} ms   p95 {Percentile(frame, 0.95):F3} ms");
 if (window)
     Console.WriteLine($"  engine to list median {Percentile(engine, 0.5):F3} ms   p95 {Percentile(engine, 0.95):F3} ms");

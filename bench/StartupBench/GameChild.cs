@@ -8,8 +8,9 @@ namespace StartupBench;
 
 /// <summary>
 /// The game in this process, uncapped, for a returning player who opens the largest stage from the
-/// main menu as the play button would: the board's worst case, which no player reaches on a fresh
-/// start. Logs like the desktop's --timings, with "level-open" when the stage is asked for.
+/// main menu as the play button would, with the game's own backend as the desktop runs it: the board's
+/// worst case, which no player reaches on a fresh start. Logs like the desktop's --timings, with
+/// "level-open" when the stage is asked for.
 /// </summary>
 internal static class GameChild
 {
@@ -20,6 +21,7 @@ internal static class GameChild
         Log.WriteToConsole = false;
         Settings.Current = Settings.FromValues(new Dictionary<string, string>());
         Prefs.Open(dataFolder);
+        using var backend = LocalBackend.Start(dataFolder, Settings.Current);
         var terminated = false;
         using var signal = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
         {
