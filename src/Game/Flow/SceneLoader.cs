@@ -41,6 +41,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     private Vornix? _sdk;
     private int _glyphFont;
     private int _glyphNext;
+    private IEnumerator<AudioClipData>? _sounds;
 
     public bool IsCompletedLoading => _isCompletedLoading;
 
@@ -95,6 +96,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         if (_isCompletedLoading)
             return;
         PrepareGlyphs();
+        PrepareSound();
         if (_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime))
         {
             CompleteLoading();
@@ -159,6 +161,20 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         PlayerData.CheckCloudData(_cloudData, false);
         GameManager.Current?.OnLoadingCompleted();
         FadeOut();
+    }
+
+    /// <summary>Decodes one sound a frame, the letter steps a drawn path plays first, so no frame of play
+    /// decodes one the first time it sounds.</summary>
+    private void PrepareSound()
+    {
+        if (_sounds is null)
+        {
+            if (AudioManager.Current?.Config is not { } config)
+                return;
+            _sounds = config.LetterSounds.Concat(config.All()).GetEnumerator();
+        }
+        if (_sounds.MoveNext())
+            _sounds.Current.GetClip();
     }
 
     private void PrepareGlyphs()
