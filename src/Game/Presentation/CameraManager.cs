@@ -21,7 +21,6 @@ public class CameraManager : MonoSingleton<CameraManager>
     public Vector2 TopMargin = new(0.5f, 0.86f);
     public float YLimitTopOff;
 
-    private readonly Vector2 _canvasSize = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     private float _targetSize = MenuSize;
     private Vector3 _targetPosition;
     private Vector3 _savedPosition;
@@ -96,14 +95,17 @@ public class CameraManager : MonoSingleton<CameraManager>
 
     public Vector3 GetWorldToScreenPosition(Vector3 pos) => RequireCamera().WorldToScreen(pos);
 
-    /// <summary>The root canvas's size in its own units.</summary>
-    public Vector2 GetCanvasSize() => _canvasSize;
+    /// <summary>The root canvas's size in its own units: always 2532 high, as wide as the window's shape
+    /// makes it.</summary>
+    public Vector2 GetCanvasSize() =>
+        new(Screen.Height > 0 ? Screen.Width / Canvas.ScaleFactor : Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     /// <summary>A world point on the reference canvas, measured from its centre.</summary>
     public Vector3 GetCanvasPosition(Vector3 pos)
     {
         var v = RequireCamera().WorldToViewport(pos);
-        return new Vector3(v.X * _canvasSize.X - _canvasSize.X / 2f, v.Y * _canvasSize.Y - _canvasSize.Y / 2f, 0f);
+        var size = GetCanvasSize();
+        return new Vector3(v.X * size.X - size.X / 2f, v.Y * size.Y - size.Y / 2f, 0f);
     }
 
     private Camera RequireCamera() =>

@@ -92,7 +92,10 @@ public sealed class CameraFittingTests
         var camera = manager.Cam!;
 
         Assert.Equal(Vector3.Zero, manager.GetCanvasPosition(camera.ViewportToWorld(new Vector3(0.5f, 0.5f, 10f))));
-        Assert.Equal(new Vector3(-585f, -1266f, 0f), manager.GetCanvasPosition(camera.ViewportToWorld(new Vector3(0f, 0f, 10f))));
+        // The canvas is 2532 high and as wide as the window's shape makes it.
+        var corner = manager.GetCanvasPosition(camera.ViewportToWorld(new Vector3(0f, 0f, 10f)));
+        Assert.Equal(-540f * 2532f / 1170f / 2f, corner.X, 2);
+        Assert.Equal(-1266f, corner.Y, 2);
         var world = manager.GetWorldPosition(new Vector2(270f, 585f));
         Assert.Equal(new Vector3(3f, -1f, 0f), world);
         var screen = manager.GetWorldToScreenPosition(new Vector3(4f, 0f, 0f));
