@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.DebugTools;
@@ -15,6 +16,16 @@ public class DebugManager : Component
     public float MoveToTargetTime = 0.25f;
     public float PathMoveTime = 0.08f;
 
+    /// <summary>The test level <see cref="LOADLEVEL"/> plays, with the framing and look it is played in.</summary>
+    public StagedLevelData? LEVEL;
+    public Color BackgroundColor = GameScene.BackgroundColor;
+    public Vector2 CameraBottomMargin = new(0.5f, 0.15f);
+    public Vector2 CameraTopMargin = new(0.5f, 0.86f);
+    public float CameraYLimitTopOff;
+    public bool IsDaily;
+    public bool HIDECONTAINER;
+
+    private HandCursorView? _hand;
 
     public static bool IsEnabled => Settings.Current.GetBool(SettingKey, false);
 
@@ -43,6 +54,57 @@ public class DebugManager : Component
             LevelManager.Current?.GetCurrentGameSystem()?.DebugProgressLevel();
         if (Engine.Input.GetKeyDown(Key.Up))
             LevelManager.Current?.GetCurrentGameSystem()?.DebugCompleteLevel();
+    }
+
+    /// <summary>Plays <see cref="LEVEL"/> alone for a recording: no in-level screen, no extra words, the
+    /// camera framed as set here, and the hand following the pointer.</summary>
+    public void LOADLEVEL()
+    {
+        if (LEVEL is null)
+        {
+            Log.Warning("The debug tools have no test level to load.");
+            return;
+        }
+        if (_hand is not { IsAlive: true })
+            _hand = HandCursorView.Create();
+        LevelManager.Current?.ClearLevel();
+        if (CameraManager.Current is { } camera)
+        {
+            camera.BottomMargin = CameraBottomMargin;
+            camera.TopMargin = CameraTopMargin;
+            camera.YLimitTopOff = CameraYLimitTopOff;
+        }
+        if (Camera.Main is { } main)
+            main.BackgroundColor = BackgroundColor;
+        GameManager.Current?.PlayTestLevel(LEVEL, IsDaily);
+        UIIngame.TryCurrent?.Deactivate();
+        LanguageManager.Current?.ActiveDictionary?.UnloadDictionary();
+        if (HIDECONTAINER)
+        {
+            switch (LevelManager.Current?.GetCurrentGameSystem())
+            {
+                case WordSearchSystem { WordHintContainer: { } list }:
+                    list.SceneObject.SetActive(false);
+                    break;
+                case QuizSearchSystem { QuestionContainer: { } questions }:
+                    questions.SceneObject.SetActive(false);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The board as bare letters on paper: every sprite of every letter cell is switched off.</summary>
+    public static void PaperView()
+    {
+        if (LevelManager.Current?.GetCurrentGameSystem() is not LetterBoardSystem board)
+            return;
+        foreach (var letter in board.LetterGrid)
+        {
+            if (letter is null)
+                continue;
+            foreach (var sprite in letter.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                sprite.Enabled = false;
+        }
     }
 
     /// <summary>A new automatic player with this manager's timings, playing at once.</summary>
