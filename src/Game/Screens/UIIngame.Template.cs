@@ -26,7 +26,7 @@ public partial class UIIngame
         var coins = UICurrencyDisplay.Build<UICoinDisplay>(t, "CoinDisplay", new Vector2(1f, 1f), new Vector2(-176f, 170f), HudArt.Coin());
         var bottomBar = Widget(t, "BottomBar", new Vector2(0.5f, 0f), new Vector2(0f, BottomBarY), new Vector2(1000f, 180f));
         var extra = ScreenTemplates.IconButton(bottomBar.Transform, "ExtraWordsButton", new Vector2(0.5f, 0.5f), Vector2.Zero, 150f, Icon.Plus, ButtonColor);
-        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.ArrowRight, boosterId: -1);
+        var spin = BoosterButton(bottomBar.Transform, "SpinLevelButton", Vector2.Zero, Icon.Rotate, boosterId: -1);
         var one = BoosterButton(bottomBar.Transform, "BoosterOneButton", Vector2.Zero, Icon.Star, boosterId: 0);
         one.Button!.Transform.GetChild(0).SceneObject.GetComponent<Image>()!.Sprite = BoosterArt.MapPin;
         var two = BoosterButton(bottomBar.Transform, "BoosterTwoButton", Vector2.Zero, Icon.Bulb, boosterId: 1);

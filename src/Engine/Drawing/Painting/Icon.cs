@@ -24,4 +24,5 @@ public enum Icon
     Heart,
     Diamond,
     Coin,
+    Rotate,
 }

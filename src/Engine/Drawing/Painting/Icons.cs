@@ -109,6 +109,12 @@ internal static class Icons
                 canvas.Fill(Shapes.Ring(c, s * 0.32f, s * 0.05f), new Color(0.8f, 0.8f, 0.8f));
                 canvas.Fill(Shapes.Star(c, s * 0.17f, s * 0.08f), new Color(0.8f, 0.8f, 0.8f));
                 break;
+            case Icon.Rotate:
+                // Three quarters of a ring, its open end carrying the head that shows the turn.
+                var arc = Shapes.Subtract(Shapes.Ring(c, s * 0.26f, s * 0.1f), Shapes.Box(P(0.75f, 0.75f), P(0.25f, 0.25f)));
+                var head = Shapes.Grow(Shapes.Polygon(P(0.5f, 0.93f), P(0.68f, 0.76f), P(0.5f, 0.59f)), s * 0.02f);
+                canvas.Fill(Shapes.Union(arc, head), white);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(icon), icon, null);
         }
