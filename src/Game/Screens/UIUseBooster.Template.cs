@@ -43,6 +43,10 @@ public partial class UIUseBooster
         localized.TargetText = caption;
         localized.Key = LocalizationKeys.Use;
 
+        // The card's own way out, as a second press on the booster is not a thing a new player guesses.
+        var close = ScreenTemplates.IconButton(card.Transform, "CloseButton", new Vector2(1f, 1f), new Vector2(-20f, -20f), 100f, Icon.Close,
+            Color.FromHex("#FF5A5A"));
+
         var screen = root.AddComponent<UIUseBooster>();
         screen.Enabled = false;
         screen.Background = background;
@@ -52,6 +56,7 @@ public partial class UIUseBooster
         screen.TitleText = title;
         screen.DescText = desc;
         use.OnClick += screen.OnUseButton;
+        close.OnClick += screen.OnCloseButton;
         return root;
     }
 

@@ -44,6 +44,13 @@ public partial class UIUseBooster : UIScreen<UIUseBooster>
 
     public void OnLetterSelected() => CloseFromBooster(1);
 
+    /// <summary>The card's close cross: the booster is put back unspent.</summary>
+    public void OnCloseButton()
+    {
+        GameManager.Current?.OnButtonPressed();
+        CloseFromBooster(_boosterId);
+    }
+
     public void CloseFromBooster(int id)
     {
         if (TutorialManager.Current?.State == TutorialState.Booster)

@@ -227,6 +227,31 @@ public sealed class BoosterTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_popup_s_close_cross_puts_the_booster_back_unspent(int id)
+    {
+        using var world = World();
+        var board = world.Play();
+        var held = BoosterManager.Current!.GetBooster(id)!.Count;
+        if (id == 0)
+            UIIngame.Current.OnBoosterOneButton();
+        else
+            UIIngame.Current.OnBoosterTwoButton();
+        Assert.True(UIUseBooster.Current.IsActive);
+
+        UIUseBooster.Current.OnCloseButton();
+        world.Host.RunFor(0.5f);
+
+        Assert.False(UIUseBooster.Current.IsActive);
+        Assert.Equal(held, BoosterManager.Current.GetBooster(id)!.Count);
+        Assert.Empty(board.HintedTrailIds);
+        // The board takes paths again, not booster taps.
+        world.Player.Draw(board, board.UnfinishedTrails.First().Paths);
+        Assert.Single(board.PaintedTrails);
+    }
+
+    [Theory]
     [InlineData(12, true)]
     [InlineData(0, false)]
     public void The_button_badge_shows_the_count_held_or_offers_more(int count, bool held)
