@@ -16,13 +16,17 @@ public sealed class QuizBoardTests
     /// <summary>Level 1 as the player's first quiz level.</summary>
     internal static BoardWorld World(QuizSearchLevelData stage, bool waitForOpening = true) => World([stage], waitForOpening);
 
-    internal static BoardWorld World(QuizSearchLevelData[] stages, bool waitForOpening = true)
+    internal static BoardWorld World(QuizSearchLevelData[] stages, bool waitForOpening = true, TutorialConfig? tutorials = null)
     {
         var world = new BoardWorld([BoardWorld.Staged(1, stages)], dictionary: "COW\nTED", levelsPlayed: 5, beforeLaunch: () =>
+        {
             Resources.RegisterAsset(GameConfig.ResourcePath, new GameConfig
             {
                 LevelOrders = [new LevelOrderConfig { LevelOrder = [1], RandomLevelOrder = [1], QuizOrder = [1] }],
-            }));
+            });
+            if (tutorials is not null)
+                GameFixture.UseTutorials(tutorials);
+        });
         BoardWorld.OpenExtraWords();
         world.Host.RunFor(GameManager.InstantStartDelay + 0.1f);
         // The menu's quiz button leaves the menu as it starts the level.

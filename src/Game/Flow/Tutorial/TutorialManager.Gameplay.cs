@@ -9,6 +9,7 @@ public partial class TutorialManager
     public void OnWordFound(int trailId)
     {
         EndBoosterHint();
+        OnQuizWordFound(trailId);
         if (State != TutorialState.Gameplay || _currentGameplayTutorial is not { TutorialType: TutorialGameplayType.Word } step || step.TargetTrailId != trailId)
             return;
         CompleteWordStep();

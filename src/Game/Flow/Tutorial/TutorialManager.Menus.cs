@@ -176,26 +176,15 @@ public partial class TutorialManager
         State = TutorialState.None;
     }
 
-    /// <summary>The extra-word step: a tip at the extra-words button until the next extra word.</summary>
-    private void ShowExtraWordTutorial()
+    /// <summary>The extra-word tip at the extra-words button until the next extra word.</summary>
+    private void ShowExtraWordButtonTip(TutorialExtraWordModel step)
     {
-        if (_currentExtraWordTutorial is not { } step || UIIngame.TryCurrent?.ExtraWordsButton is not { } button)
+        if (UIIngame.TryCurrent?.ExtraWordsButton is not { } button)
             return;
         State = TutorialState.ExtraWord;
         var at = WorldOf(button.Transform);
         UITutorialPopup.Current.ShowTutorialInfo(CanvasPoint(at), step.PopupSize, new Bounds(at, PointBoxHalfExtents),
             TutorialSteps.Resolve(step.Text), true, true, false);
-    }
-
-    private void OnExtraWordFound()
-    {
-        if (_currentExtraWordTutorial is null || State != TutorialState.ExtraWord)
-            return;
-        _currentExtraWordTutorial = null;
-        PlayerData.Tutorial().ExtraWordState += 1;
-        PlayerData.SaveData();
-        CloseTip();
-        State = TutorialState.None;
     }
 
     /// <summary>The Spin Words mode's first step: the hand taps on the wheel's spin button.</summary>

@@ -89,6 +89,7 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
         _currentExtraWordTutorial = null;
         State = TutorialState.None;
         CheckGameplayTutorials();
+        CheckQuizTutorials();
         CheckExtraWordTutorials();
     }
 
@@ -98,6 +99,8 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
             Delay(ShowDelay, ShowDailyTutorial);
         else if (_currentGameplayTutorial is not null)
             ShowCurrentGameplayTutorial();
+        else if (_currentQuizTutorial is not null)
+            ShowQuizStep(_currentQuizTutorial);
         else
         {
             CloseTip();
@@ -111,6 +114,18 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
 
     private void OnNextStageAnimCompleted(int stage)
     {
+        if (State is not (TutorialState.None or TutorialState.ExtraWord))
+            return;
+        if (State == TutorialState.None)
+        {
+            CheckQuizTutorials();
+            if (_currentQuizTutorial is not null)
+            {
+                ShowQuizStep(_currentQuizTutorial);
+                return;
+            }
+            _currentExtraWordTutorial ??= Steps.DueExtraWord(PlayerData.GetTotalLevelsPlayed(), PlayerData.Tutorial().ExtraWordState, stage);
+        }
         if (_currentExtraWordTutorial is not null)
             ShowExtraWordTutorial();
     }
@@ -130,7 +145,8 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
 
     private void CheckExtraWordTutorials()
     {
-        _currentExtraWordTutorial = Steps.DueExtraWord(PlayerData.GetTotalLevelsPlayed(), PlayerData.Tutorial().ExtraWordState);
+        var stage = LevelManager.Current?.GetCurrentStageProgress() ?? 0;
+        _currentExtraWordTutorial = Steps.DueExtraWord(PlayerData.GetTotalLevelsPlayed(), PlayerData.Tutorial().ExtraWordState, stage);
     }
 
     private void CheckHiddenWordTutorial()
@@ -176,8 +192,12 @@ public partial class TutorialManager : MonoSingleton<TutorialManager>
         CloseTip();
         _currentGameplayTutorial = null;
         _currentExtraWordTutorial = null;
+        _currentQuizTutorial = null;
         _currentDailyTutorial = null;
-        if (State is TutorialState.SkipToGameplay or TutorialState.Gameplay or TutorialState.Booster or TutorialState.Daily)
+        if (State is TutorialState.Quiz or TutorialState.ExtraWord)
+            SetLevelScreenInput(true);
+        if (State is TutorialState.SkipToGameplay or TutorialState.Gameplay or TutorialState.Booster or TutorialState.Daily
+            or TutorialState.Quiz or TutorialState.ExtraWord)
             State = TutorialState.None;
     }
 

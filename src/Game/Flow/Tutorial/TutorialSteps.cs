@@ -31,11 +31,16 @@ public sealed class TutorialSteps(TutorialConfig config)
     public TutorialNavigationModel? DueNavigationFromHome(int totalLevels, int counter) =>
         Config.NavigationTutorials.Find(m => m.ActivationState == counter && m.TargetLevel <= totalLevels);
 
-    /// <summary>The extra-word step due at the start of a level; its stage is the extra-word gate's
-    /// (a stage from which extra words open within any level), so only its level and counter count
-    /// here, and an entry without a text only opens extra words.</summary>
-    public TutorialExtraWordModel? DueExtraWord(int totalLevels, int counter) =>
-        Config.ExtraWordsTutorials.Find(m => m.ActivationLevel == totalLevels && m.ActivationState == counter && m.Text.Length > 0);
+    /// <summary>The quiz step due at exactly this level total, counter and stage.</summary>
+    public TutorialQuizModel? DueQuiz(int totalLevels, int counter, int stage) =>
+        Config.QuizTutorials.Find(m => m.ActivationLevel == totalLevels && m.ActivationState == counter && m.ActivationStage == stage);
+
+    /// <summary>The extra-word step due now. A tip without cells keeps the gate's stage (a stage from
+    /// which extra words open within any level), so only its level and counter count; a step with
+    /// cells is due at its own stage too. An entry without a text only opens extra words.</summary>
+    public TutorialExtraWordModel? DueExtraWord(int totalLevels, int counter, int stage) =>
+        Config.ExtraWordsTutorials.Find(m => m.ActivationLevel == totalLevels && m.ActivationState == counter && m.Text.Length > 0
+            && (m.TargetPositions.Count == 0 || m.ActivationStage == stage));
 
     /// <summary>Booster <paramref name="boosterId"/> (0 or 1) is usable once its step's level and
     /// counter are reached; a booster without a step is always usable.</summary>
