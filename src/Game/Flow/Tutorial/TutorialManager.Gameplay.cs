@@ -67,21 +67,8 @@ public partial class TutorialManager
 
     private void CompleteWordStep()
     {
-        Hand?.Hide();
         AdvanceGameplayCounter();
-        if (Board is { } board)
-        {
-            foreach (var cell in board.LetterGrid)
-            {
-                cell?.SetLockState(false);
-                cell?.OverlayLetter(false);
-            }
-            board.ActiveLetter?.OverlayLetter(false);
-            (board as WordSearchSystem)?.WordHintContainer?.SetOverlay(false);
-        }
-        CloseTip();
-        SetLevelScreenInput(true);
-        Clock?.ResumeTimer();
+        ReleaseBoard();
         State = TutorialState.None;
         CheckGameplayTutorials();
         if (_currentGameplayTutorial is not null)
