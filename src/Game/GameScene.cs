@@ -45,6 +45,7 @@ public static class GameScene
         managers.AddComponent<TimeManager>();
         managers.AddComponent<ProgressionManager>();
         managers.AddComponent<NotificationManager>();
+        managers.AddComponent<DailyManager>();
         managers.AddComponent<LifeManager>();
         managers.AddComponent<WeeklyContestManager>();
         managers.AddComponent<ProjectileManager>();

@@ -190,4 +190,64 @@ public class HomeRoadWindowTests
             Settings.Current = Settings.FromValues(new Dictionary<string, string>());
         }
     }
+
+    [WindowFact]
+    public void A_returning_player_whose_gift_is_due_sees_it_on_the_home_page_and_opens_it_with_the_mouse()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-gift-").FullName;
+        Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["Network.Force"] = "online" });
+        Prefs.Open(folder);
+        // Yesterday's gift taken, ten levels played, tutorials behind: home is the first screen.
+        var yesterday = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeMilliseconds();
+        Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
+        {
+            UserData = { CurrentVersion = AppVersion.Current, InstallDateEpoch = yesterday },
+            ProgressionData = { CurrentLevel = 10, LevelPackProgress = 2 },
+            SettingsData = { Language = "English" },
+            CurrencyData = { TotalCoins = 250, SkipAds = 1 },
+            DailyData = { LastRewardEpoch = yesterday, LastRewardedGiftEpoch = yesterday },
+            TutorialData = { GameplayTutorialState = 99, NavigationTutorialState = 99, DailyTutorialState = 99, QuizTutorialState = 99, HiddenWordState = 99, ExtraWordState = 99, DiamondState = 99 },
+        }));
+        Prefs.Save();
+        var host = WindowHost.Open().Host;
+        var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
+        var roots = host.Scene.Roots.Count;
+        try
+        {
+            GameScene.Build(host.Scene);
+            RunUntil(host, () => UIScrollingScreen.TryCurrent is { IsActive: true, IsInputEnabled: true } && UIMainMenu.Current.IsActive,
+                TimeSpan.FromSeconds(40), "the home page");
+            RunFor(host, TimeSpan.FromSeconds(1.2));
+            var page = UIMainMenu.Current;
+            Assert.True(page.DailyGiftButton.ActiveInHierarchy);
+            Assert.False(page.RewardedGiftButton.ActiveInHierarchy);
+            Shot(host, folder, "home-gift.png");
+
+            var spins = PlayerData.Currency().TotalSpins;
+            Click(host, window, page.DailyGiftButton.GetComponentInChildren<Button>()!);
+            var chest = UIChestScreen.Current;
+            RunUntil(host, () => chest.IsReadyToClaim, TimeSpan.FromSeconds(3), "the gift's chest");
+            Assert.True(PlayerData.Currency().TotalSpins > spins);
+            Click(host, window, chest.ChestLidImage);
+            RunUntil(host, () => !chest.IsShowing, TimeSpan.FromSeconds(8), "the gift's reveal");
+            RunFor(host, TimeSpan.FromSeconds(0.5));
+
+            // The free gift is gone for today; the ticket pays for the bonus gift, which then goes too.
+            Assert.False(page.DailyGiftButton.ActiveInHierarchy);
+            Assert.True(page.RewardedGiftButton.ActiveInHierarchy);
+            Shot(host, folder, "home-bonus-gift.png");
+            Click(host, window, page.RewardedGiftButton.GetComponentInChildren<Button>()!);
+            RunUntil(host, () => chest.IsReadyToClaim, TimeSpan.FromSeconds(3), "the bonus gift's chest");
+            Assert.Equal(0, PlayerData.Currency().SkipAds);
+            Click(host, window, chest.ChestLidImage);
+            RunUntil(host, () => !chest.IsShowing, TimeSpan.FromSeconds(8), "the bonus gift's reveal");
+            Assert.False(page.RewardedGiftButton.ActiveInHierarchy);
+            Assert.False(page.DailyGiftButton.ActiveInHierarchy);
+        }
+        finally
+        {
+            WindowSteps.CloseScene(host, window, roots, folder);
+            Settings.Current = Settings.FromValues(new Dictionary<string, string>());
+        }
+    }
 }

@@ -4,4 +4,7 @@ namespace Engine;
 public interface IAnalyticsService
 {
     void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null);
+
+    /// <summary>Checks the service's own dependencies and reports the outcome on the main thread.</summary>
+    void CheckDependencies(Action<AnalyticsDependencyStatus> done);
 }

@@ -15,8 +15,6 @@ public partial class GameManager
         | PlayerDataType.CurrencyData | PlayerDataType.ProgressionData | PlayerDataType.EventsData
         | PlayerDataType.LeagueData | PlayerDataType.DailyRoutineData;
 
-    public static readonly DateTime DayZero = new(2023, 11, 1, 0, 0, 0, DateTimeKind.Utc);
-
     /// <summary>The stars of the level just finished: daily levels always 3; otherwise 3 for every
     /// diamond collected, 2 for some, 1 for none.</summary>
     public int GetStarsForCurrentLevel()
@@ -157,11 +155,13 @@ public partial class GameManager
         var daily = PlayerData.Daily();
         daily.CompletedDays.Add(_currentDayId);
         daily.TriedDays.Remove(_currentDayId);
-        var yesterday = TodayDayId() - 1;
+        var yesterday = DailyManager.GetCurrentDayId() - 1;
         if (!daily.StreakSavedDays.Contains(yesterday))
             daily.StreakSavedDays.Add(yesterday);
         var stats = PlayerData.Stats();
         stats.TotalDailyDays++;
+        if (DailyManager.IsMonthCompleted(_currentMonthId))
+            stats.TotalDailyMonths++;
         stats.TotalExtraWords += level.ExtraWords.Count;
         stats.CurrentDailyStreak++;
         stats.MaxDailyStreak = Math.Max(stats.MaxDailyStreak, stats.CurrentDailyStreak);
@@ -182,10 +182,6 @@ public partial class GameManager
         Vornix.UpdateLeaderboardScore(stats.TotalStars, stars);
         return stars;
     }
-
-    /// <summary>Whole days since the first calendar day, by the server-corrected UTC date.</summary>
-    public static int TodayDayId() =>
-        (int)Math.Floor((DateTimeOffset.FromUnixTimeMilliseconds(PlayerData.EpochNow()).UtcDateTime - DayZero).TotalDays);
 
     private static int SecondsPassed() => UIIngame.Current.LevelClock.GetSecondsPassed();
 }

@@ -46,4 +46,12 @@ public class NotificationManager : MonoSingleton<NotificationManager>
         IsInitialized = true;
         LocalNotificationsInitialized?.Invoke();
     }
+
+    /// <summary>Local reminders are not delivered on this platform: nothing is scheduled and no handle comes back.</summary>
+    public int? SendNotification(string title, string body, DateTime deliveryTime, int? badgeNumber, bool reschedule,
+        string channelId, string smallIcon, string largeIcon) => null;
+
+    public void CancelNotification(int pendingNotification)
+    {
+    }
 }

@@ -89,6 +89,12 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         }
         if (LogoImage is { } logo)
             Tweens.Sequence().AppendInterval(1f).Append(logo.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack));
+        // Nothing waits on the check; a missing dependency only costs the analytics.
+        Services.Analytics.CheckDependencies(status =>
+        {
+            if (status != AnalyticsDependencyStatus.Available)
+                Log.Error($"Analytics dependencies are not available: {status}");
+        });
     }
 
     protected override void Update()

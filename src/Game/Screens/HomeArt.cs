@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Screens;
 
 /// <summary>The home shell's painted pictures: the five tab icons, the level ring and its marker, the
-/// play button's frames and the offline mark.</summary>
+/// play button's frames, the offline mark and the gift.</summary>
 public static class HomeArt
 {
     private const int S = 128;
@@ -60,6 +60,25 @@ public static class HomeArt
             Shapes.Ring(P(0.5f, 0.25f), S * 0.32f, S * 0.06f)), p => p.Y - S * 0.25f - MathF.Abs(p.X - S * 0.5f) * 0.4f);
         c.Fill(Shapes.Union(fan, Shapes.Circle(P(0.5f, 0.27f), S * 0.08f)), Color.White);
         c.Fill(Shapes.Capsule(P(0.2f, 0.15f), P(0.8f, 0.85f), S * 0.06f), FrameArt.Red);
+    });
+
+    /// <summary>A wrapped present: a red box and lid, a gold ribbon and a two-loop bow.</summary>
+    public static Sprite Gift => Painter.Get("home:gift", 192, 192, c =>
+    {
+        const float s = 192f;
+        Vector2 Q(float x, float y) => new(x * s, y * s);
+        var red = Gradients.Linear(Q(0.5f, 0.1f), Q(0.5f, 0.62f), Color.FromHex("#D93A4E"), FrameArt.Red);
+        var gold = Gradients.Linear(Q(0.5f, 0.1f), Q(0.5f, 0.9f), Color.FromHex("#F0A820"), FrameArt.Gold);
+        c.FillSoft(Shapes.Box(Q(0.5f, 0.3f), Q(0.34f, 0.24f), s * 0.05f), new Color(0f, 0f, 0f, 0.3f), s * 0.03f);
+        c.Fill(Shapes.Box(Q(0.5f, 0.33f), Q(0.32f, 0.22f), s * 0.04f), red);
+        c.Fill(Shapes.Box(Q(0.5f, 0.6f), Q(0.38f, 0.08f), s * 0.04f), red);
+        c.Fill(Shapes.Box(Q(0.5f, 0.56f), Q(0.38f, 0.02f)), new Color(0f, 0f, 0f, 0.18f));
+        c.Fill(Shapes.Box(Q(0.5f, 0.4f), Q(0.07f, 0.3f)), gold);
+        c.Fill(Shapes.Union(
+            Shapes.Ring(Q(0.37f, 0.76f), s * 0.1f, s * 0.05f),
+            Shapes.Ring(Q(0.63f, 0.76f), s * 0.1f, s * 0.05f)), gold);
+        c.Fill(Shapes.Circle(Q(0.5f, 0.7f), s * 0.06f), gold);
+        c.Fill(Shapes.Box(Q(0.3f, 0.62f), Q(0.16f, 0.018f), s * 0.01f), new Color(1f, 1f, 1f, 0.35f));
     });
 
     /// <summary>Tiny sparkles scattered over the home back.</summary>

@@ -32,7 +32,7 @@ public partial class UIDaily : UIScreen<UIDaily>
         CurrentDayNumber = today.Day;
         DateText.Text = today.ToString("d MMMM", culture);
         var unlocked = ProgressionManager.Current?.GetUnlockDailyLevelProgressionSystem().IsCompleted() == true;
-        var done = PlayerData.Daily().CompletedDays.Contains(GameManager.TodayDayId());
+        var done = PlayerData.Daily().CompletedDays.Contains(DailyManager.GetCurrentDayId());
         LockImage.SceneObject.SetActive(!unlocked);
         PlayDailyButton.SceneObject.SetActive(unlocked && !done);
         StateText.Text = !unlocked
@@ -44,9 +44,7 @@ public partial class UIDaily : UIScreen<UIDaily>
     {
         if (!IsInputEnabled)
             return;
-        var today = TimeManager.Current?.GetCurrentUTCDateTime() ?? DateTime.UtcNow;
-        var month = (today.Year - GameManager.DayZero.Year) * 12 + today.Month - GameManager.DayZero.Month;
-        UIScrollingScreen.Current.OnDailyPlayButton(GameManager.TodayDayId(), month);
+        UIScrollingScreen.Current.OnDailyPlayButton(DailyManager.GetCurrentDayId(), DailyManager.GetCurrentMonth());
     }
 
     /// <summary>After a daily level: the page shows today as done.</summary>

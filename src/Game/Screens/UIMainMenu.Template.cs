@@ -29,6 +29,11 @@ public partial class UIMainMenu
 
         page.LeftSection = Section(t, "LeftSection", new Vector2(0f, 0.5f), new Vector2(130f, 300f));
         page.RightSection = Section(t, "RightSection", new Vector2(1f, 0.5f), new Vector2(-130f, 300f));
+        page.DailyGiftButton = GiftButton(page.LeftSection.Rect!, "DailyGiftButton", LocalizationKeys.DailyGift, page.OnDailyRewardButton);
+        page.RewardedGiftButton = GiftButton(page.LeftSection.Rect!, "RewardedGiftButton", LocalizationKeys.BonusGift, page.OnRewardedGiftButton);
+        // The bonus gift is paid with a skip-ad ticket when the player has one, so it wears the ticket.
+        var ticket = FrameArt.Picture(page.RewardedGiftButton.Transform, "Ticket", new Vector2(0.5f, 1f), new Vector2(56f, -136f), new Vector2(84f, 84f), RewardArt.Icon(RewardTypes.SkipAds));
+        ticket.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.3f);
 
         page.LevelCircle = UILevelCircle.Build(t, new Vector2(0f, 120f));
         page.LevelCircle.NoWifiImage.SceneObject.AddComponent<Button>().OnClick += page.OnNoWifiClicked;
@@ -39,6 +44,30 @@ public partial class UIMainMenu
         var spawn = new SceneObject("RewardSpawnPoint", t, rectTransform: true);
         page.RewardSpawnPoint = ScreenTemplates.Place(spawn, FrameArt.Centre, new Vector2(0f, -200f), new Vector2(10f, 10f));
         return page;
+    }
+
+    /// <summary>A gift on a rounded tile with its name under it; hidden until its gift is due.</summary>
+    private static SceneObject GiftButton(Transform section, string name, LocalizationKeys caption, Action onClick)
+    {
+        var obj = new SceneObject(name, section, rectTransform: true);
+        var rect = ScreenTemplates.Place(obj, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(190f, 240f));
+        rect.Pivot = new Vector2(0.5f, 1f);
+        var tile = FrameArt.Panel(obj.Transform, "Tile", new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(170f, 170f), new Color(1f, 1f, 1f, 0.16f), shadow: false);
+        tile.RaycastTarget = true;
+        var gift = FrameArt.Picture(tile.Transform, "Gift", FrameArt.Centre, new Vector2(0f, 4f), new Vector2(150f, 150f), HomeArt.Gift);
+        // A slow breath draws the eye to a gift waiting to be opened.
+        gift.Transform.TweenScale(1.07f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var label = FrameArt.Caption(obj.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(260f, 56f), 38f, Color.White, caption);
+        label.OutlineWidth = 4f;
+        label.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
+        label.AutoSize = true;
+        label.MinFontSize = 26f;
+        label.MaxFontSize = 38f;
+        var button = tile.SceneObject.AddComponent<Button>();
+        button.OnClick += onClick;
+        tile.SceneObject.AddComponent<ButtonScaler>();
+        obj.SetActive(false);
+        return obj;
     }
 
     private static UIVerticalSection Section(Transform parent, string name, Vector2 anchor, Vector2 position)

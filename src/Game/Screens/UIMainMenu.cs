@@ -3,9 +3,9 @@ using Engine;
 
 namespace Game.Screens;
 
-/// <summary>The home page: the logo, the level ring, the coin counter and the play button. The daily
-/// gift, Spin Words, events, league, wheel, routine and offers are not part of this game yet, so the
-/// page carries no button for them.</summary>
+/// <summary>The home page: the logo, the level ring, the coin counter, the play button and the two
+/// gifts, each shown only while it is due. Spin Words, events, league, wheel, routine and offers are
+/// not part of this game yet, so the page carries no button for them.</summary>
 public partial class UIMainMenu : UIScreen<UIMainMenu>
 {
     public const string NoWifiText = "Your progress will be saved when you are back online.";
@@ -19,6 +19,8 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
     public UILevelCircle LevelCircle = null!;
     public PlayButton PlayButton = null!;
     public RectTransform? RewardSpawnPoint;
+    public SceneObject DailyGiftButton = null!;
+    public SceneObject RewardedGiftButton = null!;
 
     private bool _isFirstLaunch = true;
     private bool _shouldBlockInput;
@@ -27,6 +29,7 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
     private Vector2 _rightSectionStartPosition;
     private readonly Vector2 _normalLogoPosition = new(0f, -338f);
     private GameManager? _game;
+    private TimeManager? _clock;
 
     public bool ShouldBlockInput => _shouldBlockInput;
 
@@ -45,12 +48,19 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
             return;
         _game = game;
         game.InternetStateChangeEvent += OnInternetStateChanged;
+        if (TimeManager.Instance is { } clock)
+        {
+            _clock = clock;
+            clock.SecondTickEvent += OnSecondTick;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (_game is not null)
             _game.InternetStateChangeEvent -= OnInternetStateChanged;
+        if (_clock is not null)
+            _clock.SecondTickEvent -= OnSecondTick;
     }
 
     public override void Activate()
@@ -58,7 +68,7 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
         if (IsCanvasActive())
             return;
         CoinDisplay?.Setup();
-        LeftSection.UpdateLayout();
+        UpdateGiftButtons();
         LevelCircle.SetNoWifi(GameManager.Current?.IsConnectedToInternet == false);
         LevelCircle.Setup();
         _shouldBlockInput = false;
@@ -94,6 +104,72 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
             return;
         SetBlockInput(true);
         UIScrollingScreen.Current.OnPlayButton();
+    }
+
+    /// <summary>Takes the free daily gift and reveals it; only while it is due.</summary>
+    public void OnDailyRewardButton()
+    {
+        if (_shouldBlockInput || !DailyManager.IsDailyRewardAvailable() || DailyManager.Current is not { } daily)
+            return;
+        GameManager.Current?.OnButtonPressed();
+        var rewards = daily.GetReward();
+        Reveal(rewards);
+        if (rewards.Count > 0)
+            AnalyticsManager.Current?.OnDailyRewardCollected(rewards[0]);
+    }
+
+    /// <summary>The second gift, paid with a skip-ad ticket or a rewarded ad; only while it is due.</summary>
+    public void OnRewardedGiftButton()
+    {
+        if (_shouldBlockInput || !IsRewardedGiftOffered() || AdManager.Current is not { } ads)
+            return;
+        if (ads.HasSkipAds())
+        {
+            ads.OnSkipAdsUsed(RewardedGiftAdId);
+            GiveRewardedGift();
+            return;
+        }
+        // Blocked while the ad plays, so a second press cannot start another; a failed ad gives nothing.
+        SetBlockInput(true);
+        ads.ShowRewarded(RewardedGiftAdId, success =>
+        {
+            SetBlockInput(false);
+            if (success)
+                GiveRewardedGift();
+        });
+    }
+
+    public const string RewardedGiftAdId = "rewarded_gift";
+
+    /// <summary>The bonus gift is on offer while it is due and something can pay for it.</summary>
+    public static bool IsRewardedGiftOffered() =>
+        DailyManager.IsRewardedGiftAvailable() && AdManager.Current is { } ads && (ads.HasSkipAds() || ads.IsRewardedReady(false));
+
+    private void GiveRewardedGift()
+    {
+        if (DailyManager.Current is { } daily)
+            Reveal(daily.GetRewardedReward());
+    }
+
+    private void Reveal(List<RewardInfo> rewards)
+    {
+        SetBlockInput(true);
+        UpdateGiftButtons();
+        UIChestScreen.Current.ShowRewards(rewards).OnComplete(() => SetBlockInput(false));
+    }
+
+    private void UpdateGiftButtons()
+    {
+        DailyGiftButton.SetActive(DailyManager.IsDailyRewardAvailable());
+        RewardedGiftButton.SetActive(IsRewardedGiftOffered());
+        LeftSection.UpdateLayout();
+    }
+
+    // A gift that comes due at midnight shows without leaving the page.
+    private void OnSecondTick()
+    {
+        if (IsCanvasActive() && (DailyGiftButton.ActiveSelf != DailyManager.IsDailyRewardAvailable() || RewardedGiftButton.ActiveSelf != IsRewardedGiftOffered()))
+            UpdateGiftButtons();
     }
 
     public void OnNoWifiClicked()

@@ -71,6 +71,9 @@ public class AnalyticsManager : MonoSingleton<AnalyticsManager>
 
     public void OnShopRewardedOfferDeclined(int coinReward) => Queue("shop_rewarded_offer_declined", ("coin_reward", coinReward.ToString()));
 
+    public void OnDailyRewardCollected(RewardInfo reward) => Queue("daily_reward_collected",
+        ("reward_type", ((int)reward.Data.RewardModel.Reward).ToString()), ("reward_amount", reward.Count.ToString()));
+
     /// <summary>Writes the event to the log in place of the queue it would join.</summary>
     internal void Queue(string name, params (string Key, string Value)[] parameters)
     {

@@ -66,6 +66,23 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(AnalyticsDependencyStatus.Available, false)]
+    [InlineData(AnalyticsDependencyStatus.UpdateRequired, true)]
+    public void The_analytics_dependency_check_logs_an_error_only_when_it_fails_and_holds_nothing_up(AnalyticsDependencyStatus status, bool error)
+    {
+        var analytics = new DesktopAnalytics { DependencyStatus = status };
+        Services.Analytics = analytics;
+
+        _host.Step();
+        Loader.OnSDKInitialized(Success(GameConfig.BuildForceUpdateVersion()));
+        _host.Step();
+
+        Assert.Contains(analytics.Calls, c => c.StartsWith("CheckDependencies", StringComparison.Ordinal));
+        Assert.Equal(error, _game.Errors.Any(e => e.Contains(status.ToString(), StringComparison.Ordinal)));
+        Assert.True(Loader.IsCompletedLoading);
+    }
+
+    [Theory]
     [InlineData(-1f, 0.3f, "30%")]
     [InlineData(0.1f, 0.3f, "30%")]
     [InlineData(0.5f, 0.5f, "50%")]

@@ -234,4 +234,5 @@ public enum LocalizationKeys
     TutorialNavigationPlay = 228,
     TutorialHiddenWords = 229,
     TutorialNavigationDaily = 230,
+    BonusGift = 231,
 }
