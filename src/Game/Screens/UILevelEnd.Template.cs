@@ -113,7 +113,7 @@ public partial class UILevelEnd
         canvas.SortingOrder = 41;
         var chapter = FrameArt.Text(obj.Transform, "ChapterText", FrameArt.Centre, new Vector2(-40f, 70f), new Vector2(620f, 80f), 56f, Color.White);
         var track = FrameArt.Panel(obj.Transform, "Track", FrameArt.Centre, new Vector2(-40f, -20f), new Vector2(540f, 84f), new Color(0f, 0f, 0f, 0.45f), shadow: false);
-        var fill = FrameArt.Panel(track.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(17f, 0f), new Vector2(95f, 60f), FrameArt.Gold, shadow: false);
+        var fill = FrameArt.Panel(track.Transform, "Fill", new Vector2(0f, 0.5f), new Vector2(17f, 0f), new Vector2(30f, 60f), FrameArt.Gold, shadow: false);
         fill.RectTransform!.Pivot = new Vector2(0f, 0.5f);
         var progress = FrameArt.Text(track.Transform, "ProgressText", FrameArt.Centre, new Vector2(0f, 2f), new Vector2(500f, 70f), 48f, Color.White);
         progress.OutlineWidth = 4f;

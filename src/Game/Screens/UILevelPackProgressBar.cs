@@ -19,7 +19,8 @@ public class UILevelPackProgressBar : Component
     private Vector3 _rewardIconOriginalPosition;
     private Vector3 _rewardAnimStartPos;
     private readonly float _totalFill = 506f;
-    private readonly float _minFill = 95f;
+    // Half the fill's height: a pack's first level already shows as more than an empty pack.
+    private readonly float _minFill = 30f;
     private int _setupCurrentProgress;
     private bool _recorded;
 

@@ -23,6 +23,9 @@ public partial class UITimeRunOut : UIScreen<UITimeRunOut>
 
     private bool _canClick;
     private readonly Vector2 _buttonSize = new(625f, 200f);
+    // Alone, the ad continue sits between the two buttons' places, so the panel has no empty band.
+    private readonly Vector2 _adButtonPosition = new(0f, -320f);
+    private readonly Vector2 _adButtonAlonePosition = new(0f, -215f);
 
     public bool CanClick => _canClick;
 
@@ -40,12 +43,14 @@ public partial class UITimeRunOut : UIScreen<UITimeRunOut>
         {
             ContinueButton.SceneObject.SetActive(false);
             adRect.SizeDelta = _buttonSize;
+            adRect.AnchoredPosition = _adButtonAlonePosition;
         }
         else
         {
             ContinueButton.SceneObject.SetActive(true);
             ContinueCostText.Text = string.Format(CultureInfo.InvariantCulture, "{0} <sprite=0>{1}", LocalizationKeys.PlayOn.Localize(), cost);
             adRect.SizeDelta = _buttonSize / 1.2f;
+            adRect.AnchoredPosition = _adButtonPosition;
         }
         ContinueWithAdButton.SceneObject.SetActive(true);
         return base.ShowScreen();

@@ -178,12 +178,15 @@ public sealed class HomeShellTests
     }
 
     [Fact]
-    public void The_pack_bar_never_fills_below_95_a_full_pack_fills_506_and_its_count_runs()
+    public void The_pack_bar_never_fills_below_30_a_first_level_shows_a_full_pack_fills_506_and_its_count_runs()
     {
         using var world = Home();
         var bar = UILevelEnd.Current.ProgressBar;
         bar.Setup(0, 20, null);
-        Assert.Equal(95f, bar.FillWidth);
+        Assert.Equal(30f, bar.FillWidth);
+        bar.Setup(1, 10, null);
+        Assert.Equal(50.6f, bar.FillWidth, 1);
+        bar.Setup(0, 20, null);
         Assert.Equal("", bar.ChapterText.Text);
         bar.Setup(20, 20, "Pack");
         Assert.Equal(506f, bar.FillWidth);
@@ -194,7 +197,7 @@ public sealed class HomeShellTests
         Assert.Equal("4/20", bar.ProgressText.Text);
         world.Host.RunFor(0.6f);
         Assert.Equal("5/20", bar.ProgressText.Text);
-        Assert.Equal(Math.Max(95f, 0.25f * 506f), bar.FillWidth, 1);
+        Assert.Equal(0.25f * 506f, bar.FillWidth, 1);
     }
 
     [Theory]
