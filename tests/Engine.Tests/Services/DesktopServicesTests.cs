@@ -118,6 +118,22 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_machine_s_network_state_is_read_once_and_asked_again_for_free()
+    {
+        IReachability reachability = new DesktopReachability(With());
+        var first = reachability.Status;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = reachability.Status;
+        var online = reachability.IsOnline;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(first, again);
+        Assert.Equal(first != NetworkReachability.NotReachable, online);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_advertising_and_device_ids_are_made_once_and_kept_in_the_store()
     {
         Prefs.Open(_folder);
