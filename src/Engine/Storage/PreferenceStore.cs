@@ -14,6 +14,9 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly SqliteConnection? _connection;
+    // Kept between saves, so the statements are compiled once rather than on every save.
+    private (SqliteCommand Command, SqliteParameter Key, SqliteParameter Kind, SqliteParameter Value)? _upsert;
+    private (SqliteCommand Command, SqliteParameter Key)? _delete;
 
     private PreferenceStore(SqliteConnection? connection, string? path)
     {
@@ -116,14 +119,10 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             using var transaction = _connection.BeginTransaction();
-            using var upsert = _connection.CreateCommand();
-            upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-            var keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-            var kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            var valueParameter = upsert.Parameters.Add("$value", SqliteType.Blob);
-            using var delete = _connection.CreateCommand();
-            delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
-            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+            var (upsert, keyParameter, kindParameter, valueParameter) = Upsert(_connection);
+            var (delete, deleteKey) = Delete(_connection);
+            upsert.Transaction = transaction;
+            delete.Transaction = transaction;
 
             foreach (var key in _changed)
             {
@@ -167,11 +166,42 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Caps the database's size so that writes past it fail as on a full disk (tests).</summary>
     internal void LimitPages(int pages) => Execute(_connection!, $"PRAGMA max_page_count={pages};");
 
-    public void Dispose() => _connection?.Dispose();
+    public void Dispose()
+    {
+        _upsert?.Command.Dispose();
+        _delete?.Command.Dispose();
+        _connection?.Dispose();
+    }
 
+    private (SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Upsert(SqliteConnection connection)
+    {
+        if (_upsert is { } made)
+            return made;
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var value = upsert.Parameters.Add("$value", SqliteType.Blob);
+        _upsert = (upsert, key, kind, value);
+        return _upsert.Value;
+    }
+
+    private (SqliteCommand, SqliteParameter) Delete(SqliteConnection connection)
+    {
+        if (_delete is { } made)
+            return made;
+        var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
+        _delete = (delete, delete.Parameters.Add("$key", SqliteType.Text));
+        return _delete.Value;
+    }
+
+    /// <summary>A value equal to the one held is no change: the next save has nothing to write for it.</summary>
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var held) && held.Kind == value.Kind && held.Value.Equals(value.Value))
+            return;
         _values[key] = value;
         _changed.Add(key);
     }

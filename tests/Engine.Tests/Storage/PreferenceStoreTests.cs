@@ -88,6 +88,32 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_value_a_key_already_holds_is_no_change_and_its_save_writes_nothing()
+    {
+        using var first = PreferenceStore.Open(_folder);
+        using var second = PreferenceStore.Open(_folder);
+        first.SetString("record", "{\"time\":5}");
+        first.SetFloat("volume", 0.5f);
+        first.Save();
+        second.SetString("record", "{\"time\":9}");
+        second.Save();
+
+        first.SetString("record", "{\"time\":5}");
+        first.SetFloat("volume", 0.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        first.Save();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        first.SetInt("volume", 1);
+        first.Save();
+
+        using var reopened = PreferenceStore.Open(_folder);
+        Assert.Equal("{\"time\":9}", reopened.GetString("record"));
+        Assert.Equal(0, allocated);
+        // The same number as another kind is a change.
+        Assert.Equal(1, reopened.GetInt("volume"));
+    }
+
+    [Fact]
     public void The_store_keeps_a_write_ahead_journal()
     {
         using var store = PreferenceStore.Open(_folder);
