@@ -25,9 +25,14 @@ internal sealed class BenchRun(AllocationSampler? sampler) : IDisposable
 
     public void Measure()
     {
+        // A returning player, as the window benchmark opens the stage: a new one's first level would
+        // take the board instead.
         PlayerData.LoadData();
+        PlayerData.Progression().CurrentLevel = 5;
+        PlayerData.SaveData();
         GameManager.Current!.OnLoadingCompleted();
-        _host.Step();
+        _host.RunUntil(() => UIScrollingScreen.Current.IsInputEnabled, 10f);
+        UIScrollingScreen.Current.CloseScreenInstant();
         var stage = LargestStage.Find();
         Console.WriteLine($"largest stage: {stage.Id}, {stage.Layout.SizeX} x {stage.Layout.SizeY}, {stage.Layout.Trails.Count} words");
         var staged = new StagedLevelData { Model = { Id = 1, Levels = [stage] } };
@@ -96,6 +101,35 @@ internal sealed class BenchRun(AllocationSampler? sampler) : IDisposable
         }
         var drag = MeasureFrames(DragFrame);
         Console.WriteLine($"frame of a level in play while dragging: {drag.Milliseconds:F3} ms; {drag.Allocating} of {FrameRounds} frames allocated, {drag.Bytes} bytes in all");
+        _host.Release(cells[0]);
+        _host.Step();
+
+        // As the window benchmark drags: a finger across a middle row, an eighth of a cell a frame
+        // there and back, through every cell of it.
+        var row = board.CurrentLevel.Layout.SizeY / 2;
+        var first = Screen(board, new GridPosition(0, row));
+        var last = Screen(board, new GridPosition(board.CurrentLevel.Layout.SizeX - 1, row));
+        var sweepCycle = 2 * 8 * (board.CurrentLevel.Layout.SizeX - 1);
+        Vector2 SweepAt(int f)
+        {
+            var step = f % sweepCycle;
+            var t = (step < sweepCycle / 2 ? step : sweepCycle - step) / (float)(sweepCycle / 2);
+            return Vector2.Lerp(first, last, t);
+        }
+        _host.Press(SweepAt(0));
+        _host.Step();
+        var longest = 0;
+        var sweep = MeasureFrames(f =>
+        {
+            _host.Move(SweepAt(f + 1));
+            _host.Step();
+            longest = Math.Max(longest, board.DrawingPath.Count);
+        });
+        Console.WriteLine($"frame while a finger sweeps a row ({longest} cells at most): {sweep.Milliseconds:F3} ms; {sweep.Allocating} of {FrameRounds} frames allocated, {sweep.Bytes} bytes in all");
+        _host.Release(SweepAt(0));
+        _host.Step(60);
+        _host.Press(cells[0]);
+        _host.Step();
         if (sampler is not null)
         {
             sampler.Start();
