@@ -13,6 +13,8 @@ namespace StartupBench;
 internal sealed class Harness(int pairs)
 {
     private const double MeasureSeconds = 2;
+    // After the warm-up drag: the rejected word's shake and fade end before the idle frames count.
+    private const double SettleSeconds = 1;
     private const double RowFraction = 0.66;
     private const int Width = 540;
     private const int Height = 1170;
@@ -89,16 +91,21 @@ internal sealed class Harness(int pairs)
         Ratio($"{where}: dragging frame, game / bare", game.Drag, bare.Drag);
         _figures.Add($"{where}: bytes allocated per idle frame, game", "B", game.IdleBytes);
         _figures.Add($"{where}: bytes allocated per dragging frame, game", "B", game.DragBytes);
+        _figures.Add($"{where}: idle frames that allocated, game", "%", game.IdleAllocating);
+        _figures.Add($"{where}: dragging frames that allocated, game", "%", game.DragAllocating);
         _figures.Add($"{where}: longest frame as the level opens", "ms", game.Opening);
     }
 
-    private (double Idle, double Drag, double Opening, double IdleBytes, double DragBytes) Measure(string dll, string? seed, string[] args, out string timingsPath, string ready)
+    private (double Idle, double Drag, double Opening, double IdleBytes, double DragBytes, double IdleAllocating, double DragAllocating) Measure(string dll, string? seed, string[] args, out string timingsPath, string ready)
     {
         var (run, path) = Launch(dll, seed, args, out timingsPath);
         using (run)
         {
             var at = run.WaitFor(ready);
-            Thread.Sleep(TimeSpan.FromSeconds(Bench.Warmup.DefaultSeconds));
+            // The warm-up drags too, so the measured drag and its release run warm code: the first
+            // release of a session compiles and sets up its feedback once.
+            run.Drag(Bench.Warmup.DefaultSeconds, RowFraction, Width, Height);
+            Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
             var idleFrom = ChildRun.Now;
             Thread.Sleep(TimeSpan.FromSeconds(MeasureSeconds));
             var idleTo = ChildRun.Now;
@@ -106,7 +113,8 @@ internal sealed class Harness(int pairs)
             var file = run.Stop();
             var opened = file.Milestones.TryGetValue(GameChild.LevelOpen, out var open) ? open : file.Milestones["first-frame"];
             return (file.MedianFrame(idleFrom, idleTo, touch: false), file.MedianFrame(idleTo, double.MaxValue, touch: true), file.LongestFrame(opened, at),
-                file.MeanBytes(idleFrom, idleTo, touch: false), file.MeanBytes(idleTo, double.MaxValue, touch: true));
+                file.MeanBytes(idleFrom, idleTo, touch: false), file.MeanBytes(idleTo, double.MaxValue, touch: true),
+                file.AllocatingShare(idleFrom, idleTo, touch: false), file.AllocatingShare(idleTo, double.MaxValue, touch: true));
         }
     }
 

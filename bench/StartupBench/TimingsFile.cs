@@ -73,6 +73,10 @@ internal sealed class TimingsFile
     public double MeanBytes(double from, double to, bool touch) =>
         InPlay(from, to, touch).Select(f => (double)f.Bytes).DefaultIfEmpty(double.NaN).Average();
 
+    /// <summary>The percentage of frames in play between the two times that allocated at all.</summary>
+    public double AllocatingShare(double from, double to, bool touch) =>
+        InPlay(from, to, touch).Select(f => f.Bytes > 0 ? 100.0 : 0.0).DefaultIfEmpty(double.NaN).Average();
+
     private IEnumerable<Frame> InPlay(double from, double to, bool touch) =>
         Frames.Where(f => f.End > from && f.End <= to && f.Touch == touch && f.State == "playing");
 
