@@ -6,17 +6,24 @@ namespace Desktop;
 
 /// <summary>With no backend named in the settings, the game runs its own on a free loopback port,
 /// its database in the data folder, so a player gets login, cloud saves and boards on one machine.
-/// It starts beside the window; the SDK's first calls wait for it.</summary>
+/// It starts beside the window (or once <see cref="Launch"/> is called, so it does not hold up the
+/// first frame); the SDK's first calls wait for it.</summary>
 public sealed class LocalBackend : IDisposable
 {
     public const string DatabaseFileName = "backend.db";
 
+    private readonly TaskCompletionSource _launch = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task<BackendServer> _server;
 
-    private LocalBackend(Task<BackendServer> server) => _server = server;
+    private LocalBackend(string database)
+    {
+        _server = _launch.Task.ContinueWith(_ => BackendServer.StartAsync(new BackendOptions { DatabasePath = database }),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
+    }
 
-    /// <summary>Points the SDK at the backend the settings name, or starts the local one.</summary>
-    public static LocalBackend? Start(string dataDir, Settings settings)
+    /// <summary>Points the SDK at the backend the settings name, or sets up the local one, started now
+    /// or, with <paramref name="launch"/> false, at <see cref="Launch"/>.</summary>
+    public static LocalBackend? Start(string dataDir, Settings settings, bool launch = true)
     {
         if (Consts.HasBackendSetting(settings))
         {
@@ -24,15 +31,20 @@ public sealed class LocalBackend : IDisposable
             return null;
         }
         var database = Path.Combine(dataDir, DatabaseFileName);
-        var server = Task.Run(() => BackendServer.StartAsync(new BackendOptions { DatabasePath = database }));
-        Consts.UseLocalBackend(server.ContinueWith(started =>
+        var backend = new LocalBackend(database);
+        Consts.UseLocalBackend(backend._server.ContinueWith(started =>
         {
             Log.Info($"The game's own backend listens on {started.Result.Url}, its data in {database}.");
             _ = Task.Run(() => WarmUpAsync(started.Result.Url));
             return started.Result.Url;
         }, TaskScheduler.Default));
-        return new LocalBackend(server);
+        if (launch)
+            backend.Launch();
+        return backend;
     }
+
+    /// <summary>Starts the server on the thread pool; later calls do nothing.</summary>
+    public void Launch() => _launch.TrySetResult();
 
     /// <summary>A first exchange costs a few hundred milliseconds of compiling on both sides; it is
     /// paid here, while the window opens, instead of by the player's login.</summary>
@@ -53,6 +65,9 @@ public sealed class LocalBackend : IDisposable
 
     public void Dispose()
     {
+        // Never launched (the window did not open): nothing to stop, and no one waits for it.
+        if (_launch.TrySetCanceled())
+            return;
         try
         {
             if (_server.Wait(TimeSpan.FromSeconds(5)))

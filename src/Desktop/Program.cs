@@ -39,11 +39,12 @@ public static class Program
         if (options.Seed is { } seed)
             GameRandom.Seed(seed);
 
-        using var backend = LocalBackend.Start(options.DataDir, Settings.Current);
+        // Started once the first frame is up: its start-up would compete with the window's.
+        using var backend = LocalBackend.Start(options.DataDir, Settings.Current, launch: false);
         try
         {
             using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height, TargetFps = options.Fps }, GameScene.Build);
-            Run(host, options);
+            Run(host, options, backend);
             return host.ScreenshotFailed ? 4 : 0;
         }
         catch (NoDisplayException e)
@@ -58,7 +59,7 @@ public static class Program
         }
     }
 
-    private static void Run(RaylibHost host, DesktopOptions options)
+    private static void Run(RaylibHost host, DesktopOptions options, LocalBackend? backend)
     {
         // A termination request (a session ending, a harness) closes the game as the window's close button does.
         var terminated = false;
@@ -84,6 +85,8 @@ public static class Program
                 host.CaptureNextFrame(path);
             host.RunFrame();
             timings?.AfterFrame();
+            if (frame == 1)
+                backend?.Launch();
         }
         timings?.Finish(host.DrawList);
     }

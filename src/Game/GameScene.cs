@@ -19,6 +19,21 @@ public static class GameScene
     /// handing over to the game once the SDK has reported.</summary>
     public static void Build(Scene scene, bool launch)
     {
+        if (!launch)
+        {
+            BuildGame();
+            return;
+        }
+        // The loading screen is drawn in the first frame; the rest, a few hundred milliseconds of set-up,
+        // is built at the start of the second (work posted by posted work waits a frame). The SDK wakes
+        // first, so the managers find it and its network state.
+        new SceneObject("VornixSDK").AddComponent<Vornix>();
+        SceneLoader.Build();
+        MainThread.Post(() => MainThread.Post(() => BuildGame()));
+    }
+
+    private static void BuildGame()
+    {
         ScreenTemplates.RegisterAll();
         Notices.Watch();
         WordSearchSystemTemplate.Register();
@@ -26,9 +41,6 @@ public static class GameScene
         QuizSearchSystemTemplate.Register();
         PreboosterTemplates.Register();
 
-        // The SDK wakes first, so the managers find it and its network state.
-        if (launch)
-            new SceneObject("VornixSDK").AddComponent<Vornix>();
         var managers = new SceneObject("Managers");
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
         managers.AddComponent<SaveLoadManager>();
@@ -76,7 +88,5 @@ public static class GameScene
 
         if (DebugManager.IsEnabled)
             DebugManager.Install(managers);
-        if (launch)
-            SceneLoader.Build();
     }
 }
