@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Screens;
 
 /// <summary>The home shell's painted pictures: the five tab icons, the level ring and its marker, the
-/// play button's frames, the offline mark and the gift.</summary>
+/// play button's frames, the offline mark, the gift and the settings gear.</summary>
 public static class HomeArt
 {
     private const int S = 128;
@@ -79,6 +79,24 @@ public static class HomeArt
             Shapes.Ring(Q(0.63f, 0.76f), s * 0.1f, s * 0.05f)), gold);
         c.Fill(Shapes.Circle(Q(0.5f, 0.7f), s * 0.06f), gold);
         c.Fill(Shapes.Box(Q(0.3f, 0.62f), Q(0.16f, 0.018f), s * 0.01f), new Color(1f, 1f, 1f, 0.35f));
+    });
+
+    /// <summary>A silver gear with eight teeth and a violet hub: the settings.</summary>
+    public static Sprite Gear => Painter.Get("home:gear", 192, 192, c =>
+    {
+        const float s = 192f;
+        var centre = new Vector2(s * 0.5f, s * 0.5f);
+        var teeth = new Sdf[9];
+        teeth[0] = Shapes.Circle(centre, s * 0.3f);
+        for (var i = 0; i < 8; i++)
+            teeth[i + 1] = Shapes.Box(centre + new Vector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)) * s * 0.33f,
+                new Vector2(s * 0.075f, s * 0.06f), s * 0.02f, i * 45f);
+        var wheel = Shapes.Subtract(Shapes.Union(teeth), Shapes.Circle(centre, s * 0.13f));
+        var steel = Gradients.Linear(new Vector2(centre.X, s * 0.1f), new Vector2(centre.X, s * 0.9f), Color.FromHex("#B9BDD6"), Color.White);
+        c.FillSoft(Shapes.Offset(wheel, new Vector2(0f, -s * 0.03f)), new Color(0f, 0f, 0f, 0.3f), s * 0.03f);
+        c.Fill(wheel, steel);
+        c.Stroke(Shapes.Circle(centre, s * 0.21f), Color.FromHex("#C9CCE0"), s * 0.025f);
+        c.Fill(Shapes.Ring(centre, s * 0.11f, s * 0.04f), FrameArt.Violet);
     });
 
     /// <summary>Tiny sparkles scattered over the home back.</summary>

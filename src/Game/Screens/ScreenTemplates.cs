@@ -28,6 +28,8 @@ public static class ScreenTemplates
         Register<UITutorialPopup>(UITutorialPopup.BuildTemplate);
         Register<UIRewardInfoPopup>(UIRewardInfoPopup.BuildTemplate);
         Register<UIDiamondTutorialPopup>(UIDiamondTutorialPopup.BuildTemplate);
+        Register<UISettings>(UISettings.BuildTemplate);
+        Register<UISupport>(UISupport.BuildTemplate);
     }
 
     /// <summary>A hidden screen's root: a full-screen rectangle with its own canvas (disabled), input

@@ -31,6 +31,7 @@ public partial class UIMainMenu
         page.RightSection = Section(t, "RightSection", new Vector2(1f, 0.5f), new Vector2(-130f, 300f));
         page.DailyGiftButton = GiftButton(page.LeftSection.Rect!, "DailyGiftButton", LocalizationKeys.DailyGift, page.OnDailyRewardButton);
         page.RewardedGiftButton = GiftButton(page.LeftSection.Rect!, "RewardedGiftButton", LocalizationKeys.BonusGift, page.OnRewardedGiftButton);
+        page.SettingsButton = SectionButton(page.RightSection.Rect!, "SettingsButton", LocalizationKeys.Settings, HomeArt.Gear, page.OnSettingsButton);
         // The bonus gift is paid with a skip-ad ticket when the player has one, so it wears the ticket.
         var ticket = FrameArt.Picture(page.RewardedGiftButton.Transform, "Ticket", new Vector2(0.5f, 1f), new Vector2(56f, -136f), new Vector2(84f, 84f), RewardArt.Icon(RewardTypes.SkipAds));
         ticket.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.3f);
@@ -49,14 +50,22 @@ public partial class UIMainMenu
     /// <summary>A gift on a rounded tile with its name under it; hidden until its gift is due.</summary>
     private static SceneObject GiftButton(Transform section, string name, LocalizationKeys caption, Action onClick)
     {
+        var obj = SectionButton(section, name, caption, HomeArt.Gift, onClick);
+        // A slow breath draws the eye to a gift waiting to be opened.
+        obj.Transform.Find("Tile/Picture")!.TweenScale(1.07f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>A picture on a rounded see-through tile with its name under it, stacked in a side section.</summary>
+    private static SceneObject SectionButton(Transform section, string name, LocalizationKeys caption, Sprite picture, Action onClick)
+    {
         var obj = new SceneObject(name, section, rectTransform: true);
         var rect = ScreenTemplates.Place(obj, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(190f, 240f));
         rect.Pivot = new Vector2(0.5f, 1f);
         var tile = FrameArt.Panel(obj.Transform, "Tile", new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(170f, 170f), new Color(1f, 1f, 1f, 0.16f), shadow: false);
         tile.RaycastTarget = true;
-        var gift = FrameArt.Picture(tile.Transform, "Gift", FrameArt.Centre, new Vector2(0f, 4f), new Vector2(150f, 150f), HomeArt.Gift);
-        // A slow breath draws the eye to a gift waiting to be opened.
-        gift.Transform.TweenScale(1.07f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        FrameArt.Picture(tile.Transform, "Picture", FrameArt.Centre, new Vector2(0f, 4f), new Vector2(150f, 150f), picture);
         var label = FrameArt.Caption(obj.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(260f, 56f), 38f, Color.White, caption);
         label.OutlineWidth = 4f;
         label.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
@@ -66,7 +75,6 @@ public partial class UIMainMenu
         var button = tile.SceneObject.AddComponent<Button>();
         button.OnClick += onClick;
         tile.SceneObject.AddComponent<ButtonScaler>();
-        obj.SetActive(false);
         return obj;
     }
 

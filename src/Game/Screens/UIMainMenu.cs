@@ -3,8 +3,8 @@ using Engine;
 
 namespace Game.Screens;
 
-/// <summary>The home page: the logo, the level ring, the coin counter, the play button and the two
-/// gifts, each shown only while it is due. Spin Words, events, league, wheel, routine and offers are
+/// <summary>The home page: the logo, the level ring, the coin counter, the play button, the two
+/// gifts, each shown only while it is due, and the settings. Spin Words, events, league, wheel, routine and offers are
 /// not part of this game yet, so the page carries no button for them.</summary>
 public partial class UIMainMenu : UIScreen<UIMainMenu>
 {
@@ -21,6 +21,7 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
     public RectTransform? RewardSpawnPoint;
     public SceneObject DailyGiftButton = null!;
     public SceneObject RewardedGiftButton = null!;
+    public SceneObject SettingsButton = null!;
 
     private bool _isFirstLaunch = true;
     private bool _shouldBlockInput;
@@ -170,6 +171,14 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
     {
         if (IsCanvasActive() && (DailyGiftButton.ActiveSelf != DailyManager.IsDailyRewardAvailable() || RewardedGiftButton.ActiveSelf != IsRewardedGiftOffered()))
             UpdateGiftButtons();
+    }
+
+    public void OnSettingsButton()
+    {
+        if (_shouldBlockInput)
+            return;
+        GameManager.Current?.OnButtonPressed();
+        UISettings.Current.OnSettingsButtonFromMainMenu();
     }
 
     public void OnNoWifiClicked()

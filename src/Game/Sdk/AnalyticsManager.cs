@@ -74,6 +74,10 @@ public class AnalyticsManager : MonoSingleton<AnalyticsManager>
     public void OnDailyRewardCollected(RewardInfo reward) => Queue("daily_reward_collected",
         ("reward_type", ((int)reward.Data.RewardModel.Reward).ToString()), ("reward_amount", reward.Count.ToString()));
 
+    /// <summary>A player's message to support, with the whole save record so the report can be followed up.</summary>
+    public void OnSupportMessageSent(string supportText) =>
+        Queue("support_message", ("message", supportText), ("player_data", PlayerDataForms.ToLocalForm(PlayerData.Instance.Model)));
+
     /// <summary>Writes the event to the log in place of the queue it would join.</summary>
     internal void Queue(string name, params (string Key, string Value)[] parameters)
     {
