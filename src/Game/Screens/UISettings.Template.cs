@@ -13,7 +13,7 @@ public partial class UISettings
     {
         var root = ScreenTemplates.ScreenRoot("UISettings", sortingOrder: 60);
         var background = FrameArt.Backdrop(root.Transform);
-        var panel = FrameArt.Panel(root.Transform, "Popup", FrameArt.Centre, new Vector2(0f, 40f), new Vector2(960f, 1240f), FrameArt.PanelFill);
+        var panel = FrameArt.Panel(root.Transform, "Popup", FrameArt.Centre, new Vector2(0f, 40f), new Vector2(960f, 1100f), FrameArt.PanelFill);
         FrameArt.Title(panel.Transform, LocalizationKeys.Settings, 720f);
         var screen = root.AddComponent<UISettings>();
         screen.Enabled = false;
@@ -30,20 +30,20 @@ public partial class UISettings
     {
         var tab = ScreenTemplates.Stretch(new SceneObject("SettingsTab", panel, rectTransform: true));
         screen.SettingsTab = tab;
-        screen.MusicToggle = Switch(tab.Transform, "Music", 440f, Painter.Icon(Icon.Note), LocalizationKeys.Music, screen.OnMusicToggle);
-        screen.SoundToggle = Switch(tab.Transform, "Sound", 290f, Painter.Icon(Icon.Speaker), LocalizationKeys.Sound, screen.OnSoundToggle);
-        screen.HapticToggle = Switch(tab.Transform, "Haptic", 140f, FrameArt.Vibrate, LocalizationKeys.Haptic, screen.OnHapticToggle);
+        screen.MusicToggle = Switch(tab.Transform, "Music", 370f, Painter.Icon(Icon.Note), LocalizationKeys.Music, screen.OnMusicToggle);
+        screen.SoundToggle = Switch(tab.Transform, "Sound", 220f, Painter.Icon(Icon.Speaker), LocalizationKeys.Sound, screen.OnSoundToggle);
+        screen.HapticToggle = Switch(tab.Transform, "Haptic", 70f, FrameArt.Vibrate, LocalizationKeys.Haptic, screen.OnHapticToggle);
 
-        var language = Row(tab.Transform, "Language", -10f, SettingsArt.Globe, LocalizationKeys.Language);
+        var language = Row(tab.Transform, "Language", -80f, SettingsArt.Globe, LocalizationKeys.Language);
         var languageButton = FrameArt.TextButton(language.Transform, "LanguageButton", FrameArt.Centre, new Vector2(250f, 0f), new Vector2(300f, 100f), FrameArt.Blue, "", 46f);
         screen.LanguageButtonText = languageButton.SceneObject.GetComponentInChildren<Label>()!;
         languageButton.OnClick += screen.OnLanguageButton;
         languageButton.SceneObject.AddComponent<ButtonScaler>();
 
-        var contact = FrameArt.TextButton(tab.Transform, "ContactButton", FrameArt.Centre, new Vector2(0f, -210f), new Vector2(640f, 150f), FrameArt.Green, LocalizationKeys.ContactUs, 66f);
+        var contact = FrameArt.TextButton(tab.Transform, "ContactButton", FrameArt.Centre, new Vector2(0f, -270f), new Vector2(640f, 150f), FrameArt.Green, LocalizationKeys.ContactUs, 66f);
         contact.OnClick += screen.OnContactButton;
 
-        var id = FrameArt.Panel(tab.Transform, "UserIdButton", FrameArt.Centre, new Vector2(0f, -400f), new Vector2(840f, 90f), RowFill, shadow: false);
+        var id = FrameArt.Panel(tab.Transform, "UserIdButton", FrameArt.Centre, new Vector2(0f, -445f), new Vector2(840f, 90f), RowFill, shadow: false);
         id.SceneObject.AddComponent<Button>().OnClick += screen.OnUserIdClicked;
         var idText = FrameArt.Text(id.Transform, "UserId", FrameArt.Centre, new Vector2(0f, 2f), new Vector2(800f, 80f), 38f, UILanguageButton.HollowText, bold: false);
         idText.AutoSize = true;
@@ -56,8 +56,8 @@ public partial class UISettings
     {
         var tab = ScreenTemplates.Stretch(new SceneObject("LanguageTab", panel, rectTransform: true));
         screen.LanguageTab = tab;
-        FrameArt.Caption(tab.Transform, "SelectLanguageText", FrameArt.Centre, new Vector2(0f, 430f), new Vector2(800f, 90f), 56f, FrameArt.Ink, LocalizationKeys.SelectLanguage);
-        var y = 270f;
+        FrameArt.Caption(tab.Transform, "SelectLanguageText", FrameArt.Centre, new Vector2(0f, 380f), new Vector2(800f, 90f), 56f, FrameArt.Ink, LocalizationKeys.SelectLanguage);
+        var y = 230f;
         foreach (var language in Enum.GetValues<Language>())
         {
             // Each language is named in its own tongue, as its player will look for it.
@@ -66,7 +66,7 @@ public partial class UISettings
             screen.LanguageButtons.Add(LanguageRow(tab.Transform, language.ToString(), data.LanguageName, y));
             y -= 160f;
         }
-        var play = FrameArt.TextButton(tab.Transform, "PlayButton", FrameArt.Centre, new Vector2(0f, -400f), new Vector2(560f, 160f), FrameArt.Green, LocalizationKeys.Play);
+        var play = FrameArt.TextButton(tab.Transform, "PlayButton", FrameArt.Centre, new Vector2(0f, -330f), new Vector2(560f, 160f), FrameArt.Green, LocalizationKeys.Play);
         play.OnClick += screen.OnLanguagePlayButton;
         tab.SetActive(false);
     }
@@ -77,7 +77,7 @@ public partial class UISettings
         ScreenTemplates.Place(obj, FrameArt.Centre, new Vector2(0f, y), new Vector2(720f, 130f));
         var hit = obj.AddComponent<Image>();
         hit.Color = Color.Clear;
-        var fill = FrameArt.Panel(obj.Transform, "Fill", FrameArt.Centre, Vector2.Zero, new Vector2(720f, 130f), UILanguageButton.MarkedFill);
+        var fill = FrameArt.Panel(obj.Transform, "Fill", FrameArt.Centre, Vector2.Zero, new Vector2(720f, 130f), UILanguageButton.MarkedFill, shadow: false);
         fill.RaycastTarget = false;
         var outline = FrameArt.Picture(obj.Transform, "Outline", FrameArt.Centre, Vector2.Zero, new Vector2(720f, 130f), SettingsArt.Hollow, UILanguageButton.HollowLine);
         outline.Type = ImageType.Sliced;

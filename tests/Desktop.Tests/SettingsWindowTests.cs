@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+
+namespace Desktop.Tests;
+
+/// <summary>The settings popup in a real window with the X server's mouse: opened from the home page's
+/// gear, a switch flipped, the language tab opened and left with the same language, and the support
+/// popup reached through contact; shot at the game's window size and at a tall phone's.</summary>
+[Trait("Category", "Window")]
+public class SettingsWindowTests
+{
+    private static (int X, int Y) Pixel(Component element)
+    {
+        var rect = element.RectTransform!;
+        var centre = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        return ((int)MathF.Round(centre.X), Engine.Screen.Height - (int)MathF.Round(centre.Y));
+    }
+
+    private static void Click(RaylibHost host, string window, Component element)
+    {
+        var (x, y) = Pixel(element);
+        Pointer.Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+        WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(80));
+        Pointer.Xdotool("mousedown", "1");
+        WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(80));
+        Pointer.Xdotool("mouseup", "1");
+        WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(80));
+    }
+
+    private static Picture Shot(RaylibHost host, string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        host.CaptureNextFrame(path);
+        host.RunFrame();
+        File.Copy(path, Path.Combine(Path.GetTempPath(), "quillmere-" + name), overwrite: true);
+        return Picture.Load(path);
+    }
+
+    private static Button Named(Component popup, string name) =>
+        popup.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == name);
+
+    [WindowFact]
+    public void The_home_gear_opens_the_settings_a_switch_flips_and_the_language_tab_opens_with_the_mouse()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-settings-").FullName;
+        Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["Network.Force"] = "online" });
+        Prefs.Open(folder);
+        var yesterday = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeMilliseconds();
+        Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
+        {
+            UserData = { CurrentVersion = AppVersion.Current, InstallDateEpoch = yesterday },
+            ProgressionData = { CurrentLevel = 10, LevelPackProgress = 2 },
+            SettingsData = { Language = "English", IsMusicDisabled = false },
+            DailyData = { LastRewardEpoch = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), LastRewardedGiftEpoch = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() },
+            TutorialData = { GameplayTutorialState = 99, NavigationTutorialState = 99, DailyTutorialState = 99, QuizTutorialState = 99, HiddenWordState = 99, ExtraWordState = 99, DiamondState = 99 },
+        }));
+        Prefs.Save();
+        var host = WindowHost.Open().Host;
+        var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
+        var roots = host.Scene.Roots.Count;
+        try
+        {
+            GameScene.Build(host.Scene);
+            WindowSteps.RunUntil(host, () => UIScrollingScreen.TryCurrent is { IsActive: true, IsInputEnabled: true } && UIMainMenu.Current.IsActive,
+                TimeSpan.FromSeconds(40), "the home page");
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(1.2));
+            var page = UIMainMenu.Current;
+            Assert.True(page.SettingsButton.ActiveInHierarchy);
+            Shot(host, folder, "home-settings-button.png");
+
+            Click(host, window, page.SettingsButton.GetComponentInChildren<Button>()!);
+            var settings = UISettings.Current;
+            WindowSteps.RunUntil(host, () => settings.IsActive, TimeSpan.FromSeconds(2), "the settings popup");
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.6));
+            Assert.True(settings.MusicToggle.ToggleOnObject!.ActiveSelf);
+
+            Click(host, window, settings.SoundToggle);
+            Assert.True(PlayerData.Settings().IsSoundDisabled);
+            Assert.True(settings.SoundToggle.ToggleOffObject!.ActiveSelf);
+            var picture = Shot(host, folder, "settings.png");
+            // The music switch shows its green track, the sound switch its grey one.
+            var (mx, my) = Pixel(settings.MusicToggle);
+            var (sx, sy) = Pixel(settings.SoundToggle);
+            Assert.True(Picture.Near(picture.At(mx - 40, my), Color.FromHex("#34C46A"), 40), $"the music switch shows {picture.At(mx - 40, my)}");
+            Assert.True(Picture.Near(picture.At(sx + 40, sy), Color.FromHex("#C9C4DA"), 40), $"the sound switch shows {picture.At(sx + 40, sy)}");
+
+            Click(host, window, Named(settings, "LanguageButton"));
+            Assert.True(settings.LanguageTab.ActiveSelf);
+            Assert.False(settings.SettingsTab.ActiveSelf);
+            Shot(host, folder, "settings-language.png");
+            WindowSteps.Resize(host, window, 1170, 2532);
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.3));
+            Shot(host, folder, "settings-language-large.png");
+            WindowSteps.Resize(host, window, WindowHost.Width, WindowHost.Height);
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.3));
+
+            // The same language: play brings the switches back and the game goes on.
+            Click(host, window, Named(settings, "PlayButton"));
+            Assert.True(settings.SettingsTab.ActiveSelf);
+            Assert.True(settings.IsActive);
+
+            Click(host, window, Named(settings, "ContactButton"));
+            var support = UISupport.Current;
+            WindowSteps.RunUntil(host, () => support.IsActive, TimeSpan.FromSeconds(2), "the support popup");
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.6));
+            Assert.False(settings.IsActive);
+            Assert.True(support.InputText.IsFocused);
+            Shot(host, folder, "support.png");
+        }
+        finally
+        {
+            WindowSteps.CloseScene(host, window, roots, folder);
+            Settings.Current = Settings.FromValues(new Dictionary<string, string>());
+        }
+    }
+}
