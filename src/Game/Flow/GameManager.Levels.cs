@@ -9,21 +9,38 @@ public partial class GameManager
     public void OnPlayLevelButton()
     {
         SetGameState(GameState.Playing);
+        if (NextLevel() is not { } next)
+        {
+            OnLevelLoadFailed("the level order is used up and there is no random level order");
+            return;
+        }
+        StartLevel(next.Id, next.NextId, isDaily: false, isQuiz: false, next.IsRandom);
+    }
+
+    /// <summary>Reads the level the play button opens ahead of time (the loading screen's spare frames):
+    /// the open package keeps the records it read, so the frame that opens the level finds it parsed.</summary>
+    public void PrepareNextLevel()
+    {
+        if (NextLevel() is { } next)
+            LevelManager.Instance?.LoadStagedLevelData(next.Id);
+    }
+
+    /// <summary>The level the play button opens, the one after it (−1 for none) and whether it comes
+    /// from the random order; null when both orders are used up.</summary>
+    private static (int Id, int NextId, bool IsRandom)? NextLevel()
+    {
         var order = GameConfig.Levels();
         var progression = PlayerData.Progression();
         var current = progression.CurrentLevel;
         var random = progression.RandomLevelsPlayed;
         var isRandom = current >= order.LevelOrder.Length;
         if (isRandom && order.RandomLevelOrder.Length == 0)
-        {
-            OnLevelLoadFailed("the level order is used up and there is no random level order");
-            return;
-        }
+            return null;
         var id = isRandom ? Cyclic(order.RandomLevelOrder, random) : order.LevelOrder[current];
         var nextId = current + 1 < order.LevelOrder.Length
             ? order.LevelOrder[current + 1]
             : order.RandomLevelOrder.Length > 0 ? Cyclic(order.RandomLevelOrder, random + 1) : -1;
-        StartLevel(id, nextId, isDaily: false, isQuiz: false, isRandom);
+        return (id, nextId, isRandom);
     }
 
     /// <summary>Starts the next quiz level; the quiz counter rises and is saved before it is played.</summary>

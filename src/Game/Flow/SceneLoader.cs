@@ -42,6 +42,9 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     private int _glyphFont;
     private int _glyphNext;
     private IEnumerator<AudioClipData>? _sounds;
+    private int _frames;
+    private readonly Queue<Action> _beforeHandOver = new();
+    private readonly Queue<Action> _ahead = new();
 
     public bool IsCompletedLoading => _isCompletedLoading;
 
@@ -100,14 +103,19 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     protected override void Update()
     {
         if (_isCompletedLoading)
+        {
+            PrepareAhead();
             return;
-        PrepareGlyphs();
-        PrepareSound();
+        }
+        // The hand-over frame does nothing else: it is the longest of the loading screen.
         if (_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime))
         {
             CompleteLoading();
             return;
         }
+        PrepareGlyphs();
+        PrepareSound();
+        PrepareAhead();
         var delta = Time.UnscaledDeltaTime;
         _timer += delta;
         _fakeTimer += delta * GameRandom.Range(0f, 2f);
@@ -167,6 +175,34 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         PlayerData.CheckCloudData(_cloudData, false);
         GameManager.Current?.OnLoadingCompleted();
         FadeOut();
+    }
+
+    /// <summary>Does one piece of what the hand-over and the first level would otherwise do in their own
+    /// frames, one a frame from the second frame on: the record and the language before the hand-over
+    /// (dropped once it came), the level's record and the screens also after it.</summary>
+    private void PrepareAhead()
+    {
+        if (++_frames == 1)
+        {
+            QueuePreparation();
+            return;
+        }
+        if (!_isCompletedLoading && _beforeHandOver.TryDequeue(out var step))
+            step();
+        else if (_ahead.TryDequeue(out step))
+            step();
+    }
+
+    private void QueuePreparation()
+    {
+        _beforeHandOver.Enqueue(PlayerData.LoadData);
+        _beforeHandOver.Enqueue(() => LanguageManager.Current?.PrepareLanguage());
+        _beforeHandOver.Enqueue(() => LanguageManager.Current?.PrepareDictionary());
+        _ahead.Enqueue(() => GameManager.Current?.PrepareNextLevel());
+        _ahead.Enqueue(() => _ = UIIngame.Instance);
+        _ahead.Enqueue(() => _ = UIScrollingScreen.Instance);
+        _ahead.Enqueue(() => _ = UITopBar.Instance);
+        _ahead.Enqueue(() => _ = UIBottomBar.Instance);
     }
 
     /// <summary>Decodes one sound a frame, the letter steps a drawn path plays first, so no frame of play

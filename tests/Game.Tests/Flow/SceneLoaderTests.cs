@@ -131,4 +131,25 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(stops ? cached : received, GameConfig.Config().UserProfile.force_update_version);
         Assert.Equal(stops ? GameFixture.Now : GameFixture.Now + 5000, TimeManager.Current!.GetCurrentEpoch());
     }
+
+    [Fact]
+    public void While_it_waits_the_loading_screen_builds_the_screens_hidden_and_a_new_player_then_plays_level_one()
+    {
+        _host.Step(12);
+        Assert.True(UIIngame.Exists && UIScrollingScreen.Exists && UITopBar.Exists && UIBottomBar.Exists);
+        Assert.False(UIIngame.Current.IsActive || UIScrollingScreen.Current.IsActive);
+        Assert.Equal(GameState.Loading, GameManager.Current!.State);
+        Assert.Null(LanguageManager.Current!.ActiveLanguage);
+        Assert.Equal(0, _launches);
+
+        Loader.OnSDKInitialized(Success(GameConfig.BuildForceUpdateVersion()));
+        _host.Step();
+        Assert.True(Loader.IsCompletedLoading);
+        _host.RunUntil(() => InputManager.Current is { IsInputDisabled: false } && GameManager.Current.State == GameState.Playing, 10f);
+
+        Assert.Equal(GameConfig.Levels().LevelOrder[0], LevelManager.Current!.CurrentStagedLevel!.Model.Id);
+        Assert.NotNull(LevelManager.Current.GetCurrentGameSystem());
+        Assert.True(UIIngame.Current.IsActive);
+        Assert.True(LanguageManager.Current.ActiveDictionary!.IsLoaded);
+    }
 }

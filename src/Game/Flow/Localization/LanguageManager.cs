@@ -16,14 +16,18 @@ public class LanguageManager : MonoSingleton<LanguageManager>
 
     private LocalizationSystem? _localizationSystem;
     private GameManager? _launchSource;
+    private PreparedLanguage? _prepared;
 
     public event Action? LanguageLoadedEvent;
 
-    /// <summary>Loads the language of the player's settings, falling back to English (and saving that).</summary>
+    /// <summary>Loads the language of the player's settings, falling back to English (and saving that).
+    /// What <see cref="PrepareLanguage"/> and <see cref="PrepareDictionary"/> read ahead for that language is used, not read again.</summary>
     public void ChangeLanguage()
     {
         var settings = PlayerData.Settings();
-        var language = LoadLanguageData(settings.Language);
+        var prepared = _prepared?.Name == settings.Language ? _prepared : null;
+        _prepared = null;
+        var language = prepared?.Language ?? LoadLanguageData(settings.Language);
         if (language is null)
         {
             settings.Language = nameof(Language.English);
@@ -38,15 +42,42 @@ public class LanguageManager : MonoSingleton<LanguageManager>
         ActiveLanguage = language;
 
         ActiveDictionary?.UnloadDictionary();
-        ActiveDictionary = LevelManager.Instance?.LoadDictionaryData(settings.Language);
-        if (ActiveDictionary is null)
-            Log.Error($"Error loading dictionary: no dictionary record for {settings.Language}.");
-        ActiveDictionary?.LoadDictionary();
+        if (prepared?.Dictionary is { } ready)
+        {
+            ActiveDictionary = ready;
+        }
+        else
+        {
+            ActiveDictionary = LevelManager.Instance?.LoadDictionaryData(settings.Language);
+            if (ActiveDictionary is null)
+                Log.Error($"Error loading dictionary: no dictionary record for {settings.Language}.");
+            ActiveDictionary?.LoadDictionary();
+        }
 
         var system = new LocalizationSystem();
         system.SetActiveLanguage(language);
         _localizationSystem = system;
         LanguageLoadedEvent?.Invoke();
+    }
+
+    /// <summary>Reads the record of the settings' language ahead of <see cref="ChangeLanguage"/>, while the
+    /// loading screen waits; nothing changes until then.</summary>
+    public void PrepareLanguage()
+    {
+        var name = PlayerData.Settings().Language;
+        if (_prepared?.Name == name)
+            return;
+        _prepared = LoadLanguageData(name) is { } language ? new PreparedLanguage(name, language) : null;
+    }
+
+    /// <summary>Reads the dictionary and word list of the language <see cref="PrepareLanguage"/> read.</summary>
+    public void PrepareDictionary()
+    {
+        if (_prepared is not { Dictionary: null } prepared || LevelManager.Instance?.LoadDictionaryData(prepared.Name) is not { } dictionary)
+            return;
+        dictionary.LoadDictionary();
+        if (dictionary.IsLoaded)
+            prepared.Dictionary = dictionary;
     }
 
     /// <summary>The settings screen's choice; a new language is saved and loaded at once.</summary>
@@ -104,5 +135,14 @@ public class LanguageManager : MonoSingleton<LanguageManager>
             return system;
         Log.Error("Localization System is not loaded!");
         return null;
+    }
+
+    private sealed class PreparedLanguage(string name, LanguageData language)
+    {
+        public string Name { get; } = name;
+
+        public LanguageData Language { get; } = language;
+
+        public DictionaryData? Dictionary { get; set; }
     }
 }

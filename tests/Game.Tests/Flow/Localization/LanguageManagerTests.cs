@@ -154,4 +154,38 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.False(_languages.IsValidWord("CAT"));
         Assert.Contains(_game.Errors, m => m.StartsWith("Error loading dictionary: "));
     }
+
+    [Fact]
+    public void A_language_read_ahead_changes_nothing_until_the_launch_which_takes_it_without_reading_the_package_again()
+    {
+        _languages.PrepareLanguage();
+        _languages.PrepareDictionary();
+        Assert.Null(_languages.ActiveLanguage);
+        Assert.Null(_languages.ActiveDictionary);
+        Assert.False(_languages.IsValidWord("CAT"));
+        ContentPackages.Close();
+        File.Delete(Path.Combine(_packages, "english"));
+
+        _gameManager.OnLoadingCompleted();
+
+        Assert.True(_languages.IsValidWord("CAT"));
+        Assert.Equal("English:39", LocalizationKeys.Finished.Localize());
+        Assert.DoesNotContain(_game.Errors, m => m.StartsWith("Error loading dictionary"));
+    }
+
+    [Fact]
+    public void A_language_read_ahead_is_dropped_when_the_record_the_launch_reads_names_another()
+    {
+        _languages.PrepareLanguage();
+        _languages.PrepareDictionary();
+        // As a cloud copy taken at the hand-over would.
+        PlayerData.Settings().Language = "Portuguese";
+        PlayerData.SaveData();
+
+        _gameManager.OnLoadingCompleted();
+
+        Assert.Equal(Language.Portuguese, _languages.ActiveLanguage!.Language);
+        Assert.True(_languages.IsValidWord("MÃE"));
+        Assert.False(_languages.IsValidWord("CAT"));
+    }
 }
