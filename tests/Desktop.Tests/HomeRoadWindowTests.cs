@@ -198,17 +198,7 @@ public class HomeRoadWindowTests
         Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["Network.Force"] = "online" });
         Prefs.Open(folder);
         // Yesterday's gift taken, ten levels played, tutorials behind: home is the first screen.
-        var yesterday = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeMilliseconds();
-        Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
-        {
-            UserData = { CurrentVersion = AppVersion.Current, InstallDateEpoch = yesterday },
-            ProgressionData = { CurrentLevel = 10, LevelPackProgress = 2 },
-            SettingsData = { Language = "English" },
-            CurrencyData = { TotalCoins = 250, SkipAds = 1 },
-            DailyData = { LastRewardEpoch = yesterday, LastRewardedGiftEpoch = yesterday },
-            TutorialData = { GameplayTutorialState = 99, NavigationTutorialState = 99, DailyTutorialState = 99, QuizTutorialState = 99, HiddenWordState = 99, ExtraWordState = 99, DiamondState = 99 },
-        }));
-        Prefs.Save();
+        ReturningPlayer.Store(DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeMilliseconds());
         var host = WindowHost.Open().Host;
         var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
         var roots = host.Scene.Roots.Count;

@@ -46,16 +46,8 @@ public class SettingsWindowTests
         var folder = Directory.CreateTempSubdirectory("quillmere-settings-").FullName;
         Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["Network.Force"] = "online" });
         Prefs.Open(folder);
-        var yesterday = DateTimeOffset.UtcNow.AddDays(-1).ToUnixTimeMilliseconds();
-        Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
-        {
-            UserData = { CurrentVersion = AppVersion.Current, InstallDateEpoch = yesterday },
-            ProgressionData = { CurrentLevel = 10, LevelPackProgress = 2 },
-            SettingsData = { Language = "English", IsMusicDisabled = false },
-            DailyData = { LastRewardEpoch = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), LastRewardedGiftEpoch = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() },
-            TutorialData = { GameplayTutorialState = 99, NavigationTutorialState = 99, DailyTutorialState = 99, QuizTutorialState = 99, HiddenWordState = 99, ExtraWordState = 99, DiamondState = 99 },
-        }));
-        Prefs.Save();
+        // Today's gifts taken, so the popups are shot over the home page alone.
+        ReturningPlayer.Store(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), musicOn: true);
         var host = WindowHost.Open().Host;
         var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
         var roots = host.Scene.Roots.Count;

@@ -49,28 +49,23 @@ public partial class UISupport : UIScreen<UISupport>
 
     public void OnBackgroundButton() => Leave();
 
-    public override Sequence OpenAnim()
-    {
-        var group = GetCanvasGroup()!;
-        group.Alpha = 0f;
-        var panel = PopupImage.Transform;
-        panel.LocalScale = Vector3.Zero;
-        var scale = panel.TweenScale(1f, Config.OpenScaleDuration);
-        return Tweens.Sequence()
-            .Append(Config.OpenScaleAnimCurve is { } curve ? scale.SetEase(curve) : scale.SetEase(Ease.OutBack))
-            .Join(group.TweenAlpha(1f, Config.OpenFadeDuration));
-    }
+    public override Sequence OpenAnim() =>
+        Scale(0f, 1f, Config.OpenScaleDuration, Config.OpenScaleAnimCurve, Ease.OutBack, Config.OpenFadeDuration);
 
-    public override Sequence CloseAnim()
+    public override Sequence CloseAnim() =>
+        Scale(1f, 0f, Config.CloseScaleDuration, Config.CloseScaleAnimCurve, Ease.InBack, Config.CloseFadeDuration);
+
+    /// <summary>The panel scales from one size to the other while the whole popup fades the same way.</summary>
+    private Sequence Scale(float from, float to, float duration, Curve? curve, Ease ease, float fadeDuration)
     {
         var group = GetCanvasGroup()!;
-        group.Alpha = 1f;
+        group.Alpha = from;
         var panel = PopupImage.Transform;
-        panel.LocalScale = Vector3.One;
-        var scale = panel.TweenScale(0f, Config.CloseScaleDuration);
+        panel.LocalScale = new Vector3(from);
+        var scale = panel.TweenScale(to, duration);
         return Tweens.Sequence()
-            .Append(Config.CloseScaleAnimCurve is { } curve ? scale.SetEase(curve) : scale.SetEase(Ease.InBack))
-            .Join(group.TweenAlpha(0f, Config.CloseFadeDuration));
+            .Append(curve is { } c ? scale.SetEase(c) : scale.SetEase(ease))
+            .Join(group.TweenAlpha(to, fadeDuration));
     }
 
     private void Leave()

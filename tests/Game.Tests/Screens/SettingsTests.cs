@@ -11,21 +11,15 @@ public sealed class SettingsTests
 
     /// <summary>A returning player signed in with a provider (so a cloud sync counts), with a level in
     /// progress and a Spin Words puzzle under way, on the home page.</summary>
-    private static LevelWorld Home()
+    private static LevelWorld Home() => LevelWorld.Home(new PlayerDataModel
     {
-        var world = new LevelWorld(new LevelOrderConfig { LevelOrder = [1, 2, 3, 4] }, [.. Enumerable.Range(1, 4).Select(i => LevelWorld.Staged(i, 2))],
-            () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
-            {
-                UserData = { CurrentVersion = "1.0.0", IsGoogleLogin = true },
-                ProgressionData = { CurrentLevel = 2, LevelPackProgress = 2 },
-                SettingsData = { Language = "English", IsMusicDisabled = false },
-                DailyData = { LastRewardEpoch = GameFixture.Now },
-                LevelSave = { Saves = { new SaveLoadModel { LevelId = 3 } } },
-                EventsData = { SpinWordsData = { CurrentStatus = new WheelGameStatus { LevelId = 7, Points = 1200, GuessedLetters = ['A', 'R'] } } },
-            })));
-        world.Host.RunFor(1.5f);
-        return world;
-    }
+        UserData = { CurrentVersion = "1.0.0", IsGoogleLogin = true },
+        ProgressionData = { CurrentLevel = 2, LevelPackProgress = 2 },
+        SettingsData = { Language = "English", IsMusicDisabled = false },
+        DailyData = { LastRewardEpoch = GameFixture.Now },
+        LevelSave = { Saves = { new SaveLoadModel { LevelId = 3 } } },
+        EventsData = { SpinWordsData = { CurrentStatus = new WheelGameStatus { LevelId = 7, Points = 1200, GuessedLetters = ['A', 'R'] } } },
+    });
 
     private static UISettings Open(LevelWorld world)
     {

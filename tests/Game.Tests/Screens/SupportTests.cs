@@ -10,19 +10,13 @@ public sealed class SupportTests
     private const string Hint = "Please write at least 20 characters.";
     private const string Thanks = "Thanks for your message! We'll get back to you soon.";
 
-    private static LevelWorld Home()
+    private static LevelWorld Home() => LevelWorld.Home(new PlayerDataModel
     {
-        var world = new LevelWorld(new LevelOrderConfig { LevelOrder = [1, 2, 3, 4] }, [.. Enumerable.Range(1, 4).Select(i => LevelWorld.Staged(i, 2))],
-            () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(new PlayerDataModel
-            {
-                UserData = { CurrentVersion = "1.0.0" },
-                ProgressionData = { CurrentLevel = 2, LevelPackProgress = 2 },
-                SettingsData = { Language = "English" },
-                DailyData = { LastRewardEpoch = GameFixture.Now },
-            })));
-        world.Host.RunFor(1.5f);
-        return world;
-    }
+        UserData = { CurrentVersion = "1.0.0" },
+        ProgressionData = { CurrentLevel = 2, LevelPackProgress = 2 },
+        SettingsData = { Language = "English" },
+        DailyData = { LastRewardEpoch = GameFixture.Now },
+    });
 
     private static UISupport Open(LevelWorld world)
     {

@@ -33,6 +33,16 @@ internal sealed class LevelWorld : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>A returning player with <paramref name="record"/> stored, on the home page of a game
+    /// of four two-stage levels.</summary>
+    public static LevelWorld Home(PlayerDataModel record)
+    {
+        var world = new LevelWorld(new LevelOrderConfig { LevelOrder = [1, 2, 3, 4] }, [.. Enumerable.Range(1, 4).Select(i => Staged(i, 2))],
+            () => Prefs.SetString(PlayerData.StoreKey, PlayerDataForms.ToLocalForm(record)));
+        world.Host.RunFor(1.5f);
+        return world;
+    }
+
     public List<LogEntry> Logged => _game.Logged;
 
     public IEnumerable<string> Errors => _game.Errors;
