@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// GPU copies of the engine's textures, made on first use and refreshed when a texture's
 /// <see cref="Texture.Version"/> (or its filtering and wrapping) changes: only the rectangle that
-/// changed is sent, unless the size did. Copies of textures the program no longer holds are
+/// changed is sent, unless the size did. One-channel textures go up as one channel where the
+/// swizzle can be set, else as grey-alpha pairs. Copies of textures the program no longer holds are
 /// released now and then.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -63,7 +64,12 @@ internal sealed unsafe class TextureCache : IDisposable
     private void Upload(Texture texture, Entry entry)
     {
         var alpha = texture.Format == TextureFormat.Alpha8;
-        var format = alpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var single = alpha && TextureSwizzle.Available;
+        var format = single ? PixelFormat.UncompressedGrayscale
+            : alpha ? PixelFormat.UncompressedGrayAlpha
+            : PixelFormat.UncompressedR8G8B8A8;
+        if (single)
+            TextureSwizzle.PackedRows();
         var region = texture.TakeChangedRegion();
         if (entry.Id != 0 && entry.Width == texture.Width && entry.Height == texture.Height)
         {
@@ -73,7 +79,7 @@ internal sealed unsafe class TextureCache : IDisposable
         else
         {
             var pixels = texture.Pixels;
-            if (alpha)
+            if (alpha && !single)
             {
                 pixels = Staging(pixels.Length * 2);
                 TexturePixels.ExpandAlpha(texture.Pixels, pixels);
@@ -82,6 +88,8 @@ internal sealed unsafe class TextureCache : IDisposable
                 Rlgl.UnloadTexture(entry.Id);
             fixed (byte* data = pixels)
                 entry.Id = Rlgl.LoadTexture(data, texture.Width, texture.Height, format, 1);
+            if (single && entry.Id != 0)
+                TextureSwizzle.AlphaFromRed(entry.Id);
             entry.Width = texture.Width;
             entry.Height = texture.Height;
             SetSampling(texture, entry);
@@ -94,15 +102,15 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Sends the rectangle's rows, packed one after another as the GPU expects them.</summary>
     private void UploadRegion(Texture texture, uint id, PixelFormat format, int x, int y, int width, int height)
     {
-        var alpha = texture.Format == TextureFormat.Alpha8;
-        var source = alpha ? 1 : 4;
-        var target = alpha ? 2 : 4;
+        var expand = format == PixelFormat.UncompressedGrayAlpha;
+        var source = texture.Format == TextureFormat.Alpha8 ? 1 : 4;
+        var target = expand ? 2 : source;
         var rows = Staging(width * height * target);
         for (var row = 0; row < height; row++)
         {
             var from = texture.Pixels.AsSpan(((y + row) * texture.Width + x) * source, width * source);
             var to = rows.AsSpan(row * width * target, width * target);
-            if (alpha)
+            if (expand)
                 TexturePixels.ExpandAlpha(from, to);
             else
                 from.CopyTo(to);

@@ -67,6 +67,45 @@ public class RendererWindowTests
     }
 
     [WindowFact]
+    public void An_odd_width_rectangle_of_a_single_channel_texture_goes_up_row_by_row_without_skewing()
+    {
+        const int Columns = 5, Rows = 3, Cell = 40;
+        var mask = new Texture("odd", Columns, Rows, TextureFormat.Alpha8, new byte[Columns * Rows]) { Smooth = false };
+        var window = WindowHost.Open();
+        void Draw(DrawList list)
+        {
+            // Not black: an uncovered texel must let it through, not draw black over it.
+            list.ClearColor = Red;
+            Fill(list, mask, null, new ScreenRect(0f, 0f, Columns * Cell, Rows * Cell), Green);
+        }
+        window.Frame(Draw);
+
+        // A checker in the three-by-two rectangle from (1, 1); the texels around it change in memory only.
+        var expected = new bool[Columns * Rows];
+        for (var y = 0; y < Rows; y++)
+        {
+            for (var x = 0; x < Columns; x++)
+            {
+                var inside = x is >= 1 and <= 3 && y >= 1;
+                mask.Pixels[y * Columns + x] = (byte)(inside ? ((x + y) % 2 == 0 ? 255 : 0) : 255);
+                expected[y * Columns + x] = inside && (x + y) % 2 == 0;
+            }
+        }
+        mask.MarkChanged(1, 1, 3, 2);
+        var picture = window.Frame(Draw);
+
+        for (var y = 0; y < Rows; y++)
+        {
+            for (var x = 0; x < Columns; x++)
+            {
+                // Pixel rows run from the top of the picture, screen positions from the bottom.
+                var seen = At(picture, x * Cell + Cell / 2, (Rows - 1 - y) * Cell + Cell / 2);
+                Assert.True(Picture.Near(seen, expected[y * Columns + x] ? Green : Red, 2), $"texel ({x}, {y}): {seen}");
+            }
+        }
+    }
+
+    [WindowFact]
     public void Material_uniforms_are_set_by_name_and_what_one_material_set_does_not_leak_into_the_next()
     {
         var window = WindowHost.Open();
