@@ -10,6 +10,7 @@ using Engine.Raylib;
 const int Frames = 600;
 const int Side = 10;
 const int LabelCount = 300;
+const int PageRounds = 20;
 
 var counters = new List<Label>();
 var tiles = new List<SpriteRenderer>();
@@ -49,6 +50,23 @@ using (host)
     Console.WriteLine($"  engine to list  median {Percentile(engine, 0.5):F2} ms   p95 {Percentile(engine, 0.95):F2} ms   (update, layout, draw queue)");
     Console.WriteLine($"  allocated       median {allocated.Order().ElementAt(Frames / 2)} bytes per frame (ten labels get new text each frame)");
     Console.WriteLine($"  draw calls      {calls.Min()}..{calls.Max()} per frame; {list.Vertices.Count} vertices, {list.Indices.Count / 3} triangles, {list.Commands.Count} commands");
+
+    // What a glyph atlas page costs the frame that first shows it: the whole page goes up once.
+    var pageFrames = new double[PageRounds];
+    Texture? page = null;
+    host.Draw += drawList =>
+    {
+        if (page is not null)
+            drawList.AddRect(page, null, new ScreenRect(0f, 0f, 64f, 64f), Vector2.Zero, Vector2.One, Color.White);
+    };
+    for (var i = 0; i < PageRounds; i++)
+    {
+        page = new Texture($"Page{i}", GlyphAtlas.DefaultPageSize, GlyphAtlas.DefaultPageSize, TextureFormat.Alpha8) { Smooth = true };
+        stamp.Restart();
+        host.RunFrame();
+        pageFrames[i] = stamp.Elapsed.TotalMilliseconds;
+    }
+    Console.WriteLine($"  new glyph page  median {Percentile(pageFrames, 0.5):F2} ms   max {pageFrames.Max():F2} ms   (a {GlyphAtlas.DefaultPageSize}² single-channel page's first frame)");
 }
 return 0;
 
