@@ -10,7 +10,7 @@ namespace StartupBench;
 /// while the mouse drags across the board, on level 1 (a new player) and on the largest stage, each
 /// followed by the bare program drawing as many quads over as much area as the game's last frame.
 /// </summary>
-internal sealed class Harness(int pairs)
+internal sealed class Harness
 {
     private const double MeasureSeconds = 2;
     // After the warm-up drag: the rejected word's shake and fade end before the idle frames count.
@@ -21,18 +21,32 @@ internal sealed class Harness(int pairs)
 
     private readonly Figures _figures = new();
     private readonly string _work = Directory.CreateTempSubdirectory("quillmere-startup-").FullName;
-    private readonly string _desktop = Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+    private readonly int _pairs;
+    private readonly string _desktop;
     private readonly string _self = Path.Combine(AppContext.BaseDirectory, "StartupBench.dll");
-    private readonly string _baseline = BaselineDll();
+    private readonly string _baseline;
     private int _runs;
+
+    /// <summary>With <paramref name="published"/> the game and the bare program are published first and
+    /// run from there; otherwise the builds beside this program run.</summary>
+    public Harness(int pairs, bool published)
+    {
+        _pairs = pairs;
+        _desktop = published
+            ? PublishedBuild.Publish("src/Desktop", "Desktop.dll", Path.Combine(_work, "game"))
+            : Path.Combine(AppContext.BaseDirectory, "Desktop.dll");
+        _baseline = published
+            ? PublishedBuild.Publish("bench/BaselineBench", "BaselineBench.dll", Path.Combine(_work, "bare"))
+            : BaselineDll();
+    }
 
     public int Run()
     {
         var returning = Path.Combine(_work, "returning");
         SeedReturningPlayer(returning);
-        for (var pair = 1; pair <= pairs; pair++)
+        for (var pair = 1; pair <= _pairs; pair++)
         {
-            Console.Error.WriteLine($"pair {pair} of {pairs}");
+            Console.Error.WriteLine($"pair {pair} of {_pairs}");
             var bare = Startup("bare", _baseline, null, ["--quads", "100", "--cover", "4.6"], "interactive");
             var fresh = Startup("new player", _desktop, null, [], "board-input");
             var back = Startup("returning player", _desktop, returning, [], "interactive");
