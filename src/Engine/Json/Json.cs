@@ -19,6 +19,10 @@ public static class Json
     private static readonly JsonSerializerOptions Compact = CreateOptions(pretty: false);
     private static readonly JsonSerializerOptions Pretty = CreateOptions(pretty: true);
 
+    /// <summary>Serializes the types of <paramref name="context"/> through its generated contracts, with
+    /// the same options, so their text is the same as reflection's. Register before the types are first used.</summary>
+    public static void UseGenerated(IJsonTypeInfoResolver context) => GeneratedContracts.Add(context);
+
     /// <summary>The text of <paramref name="value"/>; the same object always gives the same text.</summary>
     public static string ToJson(object? value, bool pretty = false)
     {
@@ -79,6 +83,9 @@ public static class Json
     public static IReadOnlySet<string> MemberNames(Type type) =>
         Compact.GetTypeInfo(type).Properties.Where(p => p.Set is not null).Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
 
+    /// <summary>The contract the serializer uses for <paramref name="type"/>.</summary>
+    internal static JsonTypeInfo ContractOf(Type type) => Compact.GetTypeInfo(type);
+
     private static readonly JsonDocumentOptions DocumentOptions = new()
     {
         AllowTrailingCommas = true,
@@ -100,7 +107,7 @@ public static class Json
             AllowOutOfOrderMetadataProperties = true,
             // Our texts are never embedded in HTML; keeping letters as they are keeps content readable.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder.Apply } },
+            TypeInfoResolver = new GeneratedContracts().WithAddedModifier(DeclarationOrder.Apply),
         };
         options.MakeReadOnly();
         return options;
