@@ -30,7 +30,7 @@ public static partial class Data
                 throw new JsonException("\"events\" is missing or not an array");
             var buffer = new AnalyticsBufferModel
             {
-                SubmittedEventIDs = JsonSerializer.Deserialize<List<SubmittedEvent>>(ids.GetString()!) ?? throw new JsonException("the submitted ids are null"),
+                SubmittedEventIDs = JsonSerializer.Deserialize<List<SubmittedEvent>>(ids.GetString()!, Plain) ?? throw new JsonException("the submitted ids are null"),
             };
             foreach (var item in events.EnumerateArray())
             {
@@ -60,7 +60,7 @@ public static partial class Data
             using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
                 writer.WriteStartObject();
-                writer.WriteString("submitted_event_ids", JsonSerializer.Serialize(data.SubmittedEventIDs));
+                writer.WriteString("submitted_event_ids", JsonSerializer.Serialize(data.SubmittedEventIDs, Plain));
                 writer.WriteStartArray("events");
                 foreach (var item in data.Events)
                     writer.WriteStringValue(EventTexts.GetValue(item, EventJson.Write));

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace VornixSDK.Core;
@@ -14,9 +15,16 @@ public static partial class Data
     public const string OldSuffix = "_old";
     public const string UnreadableSuffix = ".unreadable";
 
-    private static readonly JsonSerializerOptions Plain = new();
+    // The stored records' contracts are generated; any other type is served by reflection.
+    private static readonly JsonSerializerOptions Plain = new() { TypeInfoResolver = StoreContracts() };
 
-    private static readonly JsonSerializerOptions WithoutNulls = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+    private static readonly JsonSerializerOptions WithoutNulls = new()
+    {
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        TypeInfoResolver = StoreContracts(),
+    };
+
+    private static IJsonTypeInfoResolver StoreContracts() => JsonTypeInfoResolver.Combine(SdkStoreJson.Default, new DefaultJsonTypeInfoResolver());
 
     public static bool HasUserData(string suffix) => Prefs.HasKey(UserDataKey + suffix);
 
