@@ -30,6 +30,7 @@ public static class Program
             Log.OpenFile(options.DataDir);
             Settings.Current = Settings.Load(options.SettingsPath);
             Prefs.Open(options.DataDir);
+            PictureCache.Folder = Path.Combine(options.DataDir, "Pictures");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -4,11 +4,11 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Pictures painted by code at start-up: rounded tiles, circles, rings, soft blobs, gradients and
+/// Pictures painted by code: rounded tiles, circles, rings, soft blobs, gradients and
 /// icons, anti-aliased, in straight alpha (the backend blends with source alpha, one minus source
 /// alpha). Shapes are white unless a colour is given, so one picture serves every tint. Each picture
-/// is painted once per distinct request, on a worker thread, and kept by its key; a paint must depend
-/// on nothing but the values it was given.
+/// is painted once per distinct request, on a worker thread, and kept by its key (on disk too, through
+/// <see cref="PictureCache"/>); a paint must depend on nothing but the values it was given.
 /// </summary>
 public static class Painter
 {
@@ -27,12 +27,12 @@ public static class Painter
             if (Cache.TryGetValue(key, out var sprite))
                 return sprite;
             // Painted on a worker from now on; the first draw waits for it only if it is not done yet.
-            var texture = new Texture(key, width, height, () =>
+            var texture = new Texture(key, width, height, () => PictureCache.Paint(key, width, height, paint, () =>
             {
                 var canvas = new PaintCanvas(width, height);
                 paint(canvas);
                 return canvas.ToBytes();
-            }, paintNow: true);
+            }), paintNow: true);
             sprite = new Sprite(key, texture, pivot: pivot, border: border, pixelsPerUnit: pixelsPerUnit);
             Cache[key] = sprite;
             return sprite;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -12,26 +13,46 @@ public static class ThemeBackgroundPainter
 
     private const float Cell = 36f;
 
+    /// <summary>The theme's picture, painted on a worker (or read back from the picture cache) while the
+    /// frame that asks for it goes on; the first draw of it waits only if it is not done.</summary>
     public static Sprite Paint(GameBackgroundData theme)
     {
-        var pixels = new byte[Width * Height * 4];
-        for (var y = 0; y < Height; y++)
-        {
-            var t = MathF.Pow(y / (Height - 1f), theme.GradientPower) * theme.GradientAmount;
-            var row = Color.Lerp(theme.BackgroundColor, theme.GradientColor, t);
-            for (var x = 0; x < Width; x++)
-            {
-                var amount = Mask(theme.Pattern, x, y) * theme.PatternColor.A;
-                var c = Color.Lerp(row, theme.PatternColor with { A = 1f }, amount);
-                var i = (y * Width + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = 255;
-            }
-        }
-        var texture = new Texture("Background" + theme.SpriteName, Width, Height, TextureFormat.Rgba32, pixels);
+        var background = new GradientTheme(theme.BackgroundColor, theme.GradientColor, theme.GradientPower, theme.GradientAmount, theme.Pattern, theme.PatternColor);
+        Func<byte[]> paint = background.Pixels;
+        var key = background.Key;
+        var texture = new Texture("Background" + theme.SpriteName, Width, Height, () => PictureCache.Paint(key, Width, Height, paint, paint), paintNow: true);
         return new Sprite(theme.SpriteName, texture);
+    }
+
+    // The values a paint reads, copied: the theme can be edited during play while a worker paints.
+    private sealed record GradientTheme(Color Bottom, Color Top, float Power, float Amount, BackgroundPattern Pattern, Color PatternColor)
+    {
+        /// <summary>Every value exactly, so two themes a rounding apart never share a kept picture.</summary>
+        public string Key => string.Create(CultureInfo.InvariantCulture,
+            $"background:{Exact(Bottom)}|{Exact(Top)}|{Power}|{Amount}|{Pattern}|{Exact(PatternColor)}");
+
+        private static string Exact(Color c) => string.Create(CultureInfo.InvariantCulture, $"{c.R},{c.G},{c.B},{c.A}");
+
+        public byte[] Pixels()
+        {
+            var pixels = new byte[Width * Height * 4];
+            for (var y = 0; y < Height; y++)
+            {
+                var t = MathF.Pow(y / (Height - 1f), Power) * Amount;
+                var row = Color.Lerp(Bottom, Top, t);
+                for (var x = 0; x < Width; x++)
+                {
+                    var amount = Mask(Pattern, x, y) * PatternColor.A;
+                    var c = Color.Lerp(row, PatternColor with { A = 1f }, amount);
+                    var i = (y * Width + x) * 4;
+                    pixels[i] = ToByte(c.R);
+                    pixels[i + 1] = ToByte(c.G);
+                    pixels[i + 2] = ToByte(c.B);
+                    pixels[i + 3] = 255;
+                }
+            }
+            return pixels;
+        }
     }
 
     /// <summary>How much of the motif covers pixel (x, y), from 0 to 1, with soft edges.</summary>
