@@ -70,6 +70,40 @@ public static class Resources
         }
     }
 
+    /// <summary>Reads the file at <paramref name="path"/> as <typeparamref name="T"/> on a worker thread and, back on the
+    /// main thread, keeps it for <see cref="Load{T}"/>; done when it is kept (or found missing or unreadable). Only
+    /// for loaders that touch no engine object (a sound's decoder): the loader runs off the main thread. A load asked
+    /// for before it is kept reads the file itself, as it would have.</summary>
+    public static Task Preload<T>(string path) where T : class
+    {
+        if (Templates.ContainsKey(path) || Assets.ContainsKey(path) || Loaded.ContainsKey((path, typeof(T)))
+            || !Loaders.TryGetValue(typeof(T), out var loader) || FindFile(path) is not { } file)
+            return Task.CompletedTask;
+        var kept = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            object? loaded = null;
+            Exception? failure = null;
+            try
+            {
+                loaded = loader(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                failure = e;
+            }
+            MainThread.Post(() =>
+            {
+                if (failure is not null)
+                    Log.Error($"resource \"{path}\" could not be read from {file}", failure);
+                else if (loaded is T)
+                    Loaded.TryAdd((path, typeof(T)), loaded);
+                kept.SetResult();
+            });
+        });
+        return kept.Task;
+    }
+
     /// <summary>Forgets registered templates, assets and cached files (test isolation).</summary>
     public static void Clear()
     {

@@ -15,7 +15,8 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     public const float MinFill = 0.3f;
 
     // The letters of every language the game ships and the digits, capitals first as the board shows
-    // them, rasterised a few at a time while the screen waits rather than by the level's first frames.
+    // them, rasterised a few at a time in the frames the other preparation leaves free rather than by
+    // the level's first frames.
     private const double GlyphBudgetMilliseconds = 4.0;
     private const string GlyphText =
         "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789ÁÂÃÀÇÉÊÍÓÔÕÚАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ" +
@@ -42,7 +43,8 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     private int _glyphFont;
     private int _glyphNext;
     private IEnumerator<AudioClipData>? _sounds;
-    private int _frames;
+    private Task? _soundLoad;
+    private bool _queued;
     private readonly Queue<Action> _beforeHandOver = new();
     private readonly Queue<Action> _ahead = new();
 
@@ -104,7 +106,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     {
         if (_isCompletedLoading)
         {
-            PrepareAhead();
+            Prepare();
             return;
         }
         // The hand-over frame does nothing else: it is the longest of the loading screen.
@@ -113,9 +115,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
             CompleteLoading();
             return;
         }
-        PrepareGlyphs();
-        PrepareSound();
-        PrepareAhead();
+        Prepare();
         var delta = Time.UnscaledDeltaTime;
         _timer += delta;
         _fakeTimer += delta * GameRandom.Range(0f, 2f);
@@ -177,20 +177,37 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         FadeOut();
     }
 
-    /// <summary>Does one piece of what the hand-over and the first level would otherwise do in their own
-    /// frames, one a frame from the second frame on: the record and the language before the hand-over
-    /// (dropped once it came), the level's record and the screens also after it.</summary>
-    private void PrepareAhead()
+    /// <summary>A frame's share of the work done ahead: sounds go on decoding on a worker; the glyphs take
+    /// the frames that no bigger piece takes.</summary>
+    private void Prepare()
     {
-        if (++_frames == 1)
+        PrepareSound();
+        if (!PrepareAhead())
+            PrepareGlyphs();
+    }
+
+    /// <summary>Does one piece of what the hand-over and the first level would otherwise do in their own
+    /// frames, one a frame once the game is built (not in the frame that built it): the record and the
+    /// language before the hand-over (dropped once it came), the level's record and the screens also after
+    /// it. False when it did nothing this frame.</summary>
+    private bool PrepareAhead()
+    {
+        if (!_queued)
         {
-            QueuePreparation();
-            return;
+            if (GameManager.Current is not null)
+            {
+                QueuePreparation();
+                _queued = true;
+            }
+            return true;
         }
         if (!_isCompletedLoading && _beforeHandOver.TryDequeue(out var step))
             step();
         else if (_ahead.TryDequeue(out step))
             step();
+        else
+            return false;
+        return true;
     }
 
     private void QueuePreparation()
@@ -205,18 +222,19 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         _ahead.Enqueue(() => _ = UIBottomBar.Instance);
     }
 
-    /// <summary>Decodes one sound a frame, the letter steps a drawn path plays first, so no frame of play
-    /// decodes one the first time it sounds.</summary>
+    /// <summary>Decodes the sounds one after another on a worker, the letter steps a drawn path plays first,
+    /// so no frame decodes one the first time it sounds.</summary>
     private void PrepareSound()
     {
+        if (_soundLoad is { IsCompleted: false })
+            return;
         if (_sounds is null)
         {
             if (AudioManager.Current?.Config is not { } config)
                 return;
             _sounds = config.LetterSounds.Concat(config.All()).GetEnumerator();
         }
-        if (_sounds.MoveNext())
-            _sounds.Current.GetClip();
+        _soundLoad = _sounds.MoveNext() ? _sounds.Current.Preload() : null;
     }
 
     private void PrepareGlyphs()

@@ -66,6 +66,69 @@ public sealed class ResourceTests : IDisposable
         Assert.Same(registered, Resources.Load<TextAsset>("Data/Greeting"));
     }
 
+    private sealed class Decoded(int thread)
+    {
+        public int Thread { get; } = thread;
+    }
+
+    // The worker runs on the real clock: frames go on until it has handed its result over.
+    private void StepUntil(Task kept)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!kept.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+            _host.Step();
+        }
+        Assert.True(kept.IsCompleted);
+    }
+
+    [Fact]
+    public void A_preload_decodes_off_the_main_thread_and_hands_the_result_over_at_a_frame_for_later_loads()
+    {
+        var reads = 0;
+        Resources.RegisterLoader(path =>
+        {
+            Interlocked.Increment(ref reads);
+            return new Decoded(Environment.CurrentManagedThreadId);
+        });
+        File.WriteAllText(Path.Combine(_root, "Sound.bin"), "ok");
+
+        var kept = Resources.Preload<Decoded>("Sound");
+        Assert.False(kept.IsCompleted);
+        StepUntil(kept);
+        var loaded = Resources.Load<Decoded>("Sound");
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, loaded!.Thread);
+        Assert.Equal(1, reads);
+        Assert.Same(loaded, Resources.Load<Decoded>("Sound"));
+        Assert.True(Resources.Preload<Decoded>("Sound").IsCompleted);
+        Assert.True(Resources.Preload<Decoded>("Nothing").IsCompleted);
+    }
+
+    [Fact]
+    public void A_preload_of_a_broken_file_is_logged_and_a_later_load_finds_nothing_without_throwing()
+    {
+        var errors = new List<string>();
+        void Record(LogEntry entry) => errors.Add(entry.Message);
+        Log.MessageLogged += Record;
+        try
+        {
+            Resources.RegisterLoader<Decoded>(path => throw new InvalidDataException("not a sound"));
+            File.WriteAllText(Path.Combine(_root, "Broken.bin"), "broken");
+
+            var kept = Resources.Preload<Decoded>("Broken");
+            StepUntil(kept);
+
+            Assert.Contains(errors, m => m.Contains("\"Broken\" could not be read"));
+            Assert.Null(Resources.Load<Decoded>("Broken"));
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("Data/../../outside")]

@@ -32,13 +32,18 @@ public sealed class AudioClipData
         TimeBetweenPlays = timeBetweenPlays;
     }
 
+    private string ClipPath => string.Format("Audio{0}{1}", Path.DirectorySeparatorChar, AudioName);
+
+    /// <summary>Decodes the clip on a worker ahead of its first use; done once it is kept.</summary>
+    public Task Preload() => _loadedClip is null ? Resources.Preload<AudioClip>(ClipPath) : Task.CompletedTask;
+
     /// <summary>The packaged clip "Audio/<see cref="AudioName"/>", loaded on first use and kept; null
     /// (reported once) when no such clip is packaged.</summary>
     public AudioClip? GetClip()
     {
         if (_loadedClip is not null)
             return _loadedClip;
-        _loadedClip = Resources.Load<AudioClip>(string.Format("Audio{0}{1}", Path.DirectorySeparatorChar, AudioName));
+        _loadedClip = Resources.Load<AudioClip>(ClipPath);
         if (_loadedClip is null && !_missingReported)
         {
             _missingReported = true;
