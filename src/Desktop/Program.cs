@@ -29,14 +29,15 @@ public static class Program
             Directory.CreateDirectory(options.DataDir);
             Log.OpenFile(options.DataDir);
             Settings.Current = Settings.Load(options.SettingsPath);
-            Prefs.Open(options.DataDir);
             PictureCache.Folder = Path.Combine(options.DataDir, "Pictures");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsDataFolderFault(e))
         {
-            Console.Error.WriteLine($"Cannot start with the data folder {options.DataDir}: {e.Message}");
+            CannotStart(options, e);
             return 1;
         }
+        // The preference store, a database, opens on a worker while the window opens; the scene waits for it.
+        var prefs = Task.Run(() => Prefs.Open(options.DataDir));
         if (options.Seed is { } seed)
             GameRandom.Seed(seed);
 
@@ -44,7 +45,13 @@ public static class Program
         using var backend = LocalBackend.Start(options.DataDir, Settings.Current, launch: false);
         try
         {
-            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height, TargetFps = options.Fps }, GameScene.Build);
+            using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height, TargetFps = options.Fps }, scene =>
+            {
+                if (Opened(prefs, options))
+                    GameScene.Build(scene);
+            });
+            if (!prefs.IsCompletedSuccessfully)
+                return 1;
             Run(host, options, backend);
             return host.ScreenshotFailed ? 4 : 0;
         }
@@ -55,8 +62,30 @@ public static class Program
         }
         finally
         {
+            // The store may still be opening when the window could not: that failure is the one told.
+            ((IAsyncResult)prefs).AsyncWaitHandle.WaitOne();
             Prefs.Close();
             Log.CloseFile();
+        }
+    }
+
+    private static bool IsDataFolderFault(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException;
+
+    private static void CannotStart(DesktopOptions options, Exception e) =>
+        Console.Error.WriteLine($"Cannot start with the data folder {options.DataDir}: {e.Message}");
+
+    /// <summary>Waits for the preference store; false, once said why, when it could not be opened.</summary>
+    private static bool Opened(Task prefs, DesktopOptions options)
+    {
+        try
+        {
+            prefs.Wait();
+            return true;
+        }
+        catch (AggregateException e) when (e.InnerException is { } fault && IsDataFolderFault(fault))
+        {
+            CannotStart(options, fault);
+            return false;
         }
     }
 

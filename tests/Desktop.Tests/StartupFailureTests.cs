@@ -46,6 +46,26 @@ public class StartupFailureTests
         Assert.Contains($"The settings file {settings} cannot be read", result.Errors);
     }
 
+    [WindowFact]
+    [Trait("Category", "Window")]
+    public void A_preference_store_that_cannot_be_opened_stops_the_start_and_names_the_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-prefs-").FullName;
+        // A folder where the store's database file should be: the store opens while the window does.
+        Directory.CreateDirectory(Path.Combine(folder, Engine.PreferenceStore.FileName));
+        try
+        {
+            var result = DesktopProcess.Run(["--data-dir", folder, "--frames", "1"]);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains($"Cannot start with the data folder {folder}: The preference store", result.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_prints_the_usage_and_succeeds()
     {
