@@ -11,6 +11,10 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibHost : GameHost, IDisposable
 {
+    // Nothing reads what a window without a sound card would have played: a short record is warm
+    // (reusing its entries) after a few sounds instead of after thousands of drawn letters.
+    private const int SilentHistory = 16;
+
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
     private string? _screenshotPath;
@@ -41,7 +45,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         if (_audio.Available)
             Engine.Audio.Device = _audio;
         else
-            Engine.Audio.UseRecorder(announce: false);
+            Engine.Audio.UseRecorder(announce: false, historyLimit: SilentHistory);
         Services.Clipboard = new RaylibClipboard();
         Log.Info($"window open: {framebuffer.Width}x{framebuffer.Height} framebuffer pixels, OpenGL through rlgl, audio {(_audio.Available ? "on" : "off (no device)")}");
     }

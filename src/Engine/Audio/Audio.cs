@@ -13,9 +13,9 @@ public static class Audio
     }
 
     /// <summary>Puts a fresh recording device in place and returns it (tests assert on it).</summary>
-    public static RecordingAudioDevice UseRecorder(bool announce = true)
+    public static RecordingAudioDevice UseRecorder(bool announce = true, int historyLimit = RecordingAudioDevice.HistoryLimit)
     {
-        var recorder = new RecordingAudioDevice(announce);
+        var recorder = new RecordingAudioDevice(announce, historyLimit);
         _device = recorder;
         return recorder;
     }

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// The silent device used when no sound device exists (headless runs, CI): nothing is heard, but the
-/// newest voices (up to <see cref="HistoryLimit"/>) are kept with their volume, pitch and state, so tests
-/// can assert on what played. A long session stays within that many records, reused once warm.
+/// newest voices (up to <see cref="HistoryLimit"/>, or the limit given) are kept with their volume, pitch and
+/// state, so tests can assert on what played. A long session stays within that many records, reused once warm.
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
@@ -13,18 +13,21 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly List<PlayedSound> _played = new();
     private readonly Dictionary<int, PlayedSound> _byVoice = new();
     private readonly Stack<PlayedSound> _spare = new();
+    private readonly int _limit;
     private int _nextVoice;
 
     /// <param name="announce">False where the silence needs no word (a window handing its device back at exit).</param>
-    public RecordingAudioDevice(bool announce = true)
+    /// <param name="historyLimit">How many voices are kept (at least 2).</param>
+    public RecordingAudioDevice(bool announce = true, int historyLimit = HistoryLimit)
     {
+        _limit = Math.Max(2, historyLimit);
         if (_announced || !announce)
             return;
         _announced = true;
         Log.Info("audio: no sound device; a silent stand-in records what plays");
     }
 
-    /// <summary>The voices started, oldest first: all of them, or the newest when there were more than <see cref="HistoryLimit"/>.</summary>
+    /// <summary>The voices started, oldest first: all of them, or the newest when there were more than the limit.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     /// <summary>The voices neither stopped nor finished.</summary>
@@ -32,8 +35,8 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {
-        if (_played.Count >= HistoryLimit)
-            ForgetOldest(HistoryLimit / 2);
+        if (_played.Count >= _limit)
+            ForgetOldest(_limit / 2);
         var voice = ++_nextVoice;
         PlayedSound sound;
         if (_spare.TryPop(out var reused))

@@ -33,6 +33,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_silent_device_with_a_short_history_reuses_its_records_after_a_few_sounds()
+    {
+        var device = Audio.UseRecorder(announce: false, historyLimit: 16);
+        var click = Wav.Silence("click", 0.05f);
+        for (var i = 0; i < 40; i++)
+        {
+            _source.PlayOneShot(click);
+            _host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _source.PlayOneShot(click);
+            _host.Step();
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.InRange(device.Played.Count, 8, 16);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_silent_device_keeps_the_newest_voices_only_and_a_long_session_reuses_its_records()
     {
         var click = Wav.Silence("click", 0.05f);
