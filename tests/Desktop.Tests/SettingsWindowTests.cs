@@ -106,4 +106,48 @@ public class SettingsWindowTests
             Settings.Current = Settings.FromValues(new Dictionary<string, string>());
         }
     }
+
+    [WindowFact]
+    public void A_new_language_chosen_with_the_mouse_restarts_the_game_into_the_home_page_in_that_language()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-language-").FullName;
+        Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["Network.Force"] = "online" });
+        Prefs.Open(folder);
+        ReturningPlayer.Store(DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        // The game is the window's scene here, so the restart builds it again as the desktop game does.
+        var host = WindowHost.Open(GameScene.Build).Host;
+        var window = Pointer.WindowOf(Environment.ProcessId, TimeSpan.FromSeconds(10));
+        try
+        {
+            WindowSteps.RunUntil(host, () => UIScrollingScreen.TryCurrent is { IsActive: true, IsInputEnabled: true } && UIMainMenu.Current.IsActive,
+                TimeSpan.FromSeconds(40), "the home page");
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(1.2));
+            Click(host, window, UIMainMenu.Current.SettingsButton.GetComponentInChildren<Button>()!);
+            var settings = UISettings.Current;
+            WindowSteps.RunUntil(host, () => settings.IsActive, TimeSpan.FromSeconds(2), "the settings popup");
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.6));
+            Click(host, window, Named(settings, "LanguageButton"));
+            var portuguese = settings.LanguageButtons.Single(b => b.LanguageName == "Portuguese");
+            Click(host, window, portuguese);
+            Assert.True(portuguese.Tick!.ActiveSelf);
+            Assert.Equal("Português", settings.LanguageButtonText.Text);
+            Shot(host, folder, "settings-language-chosen.png");
+
+            Click(host, window, Named(settings, "PlayButton"));
+            WindowSteps.RunUntil(host, () => !settings.IsAlive, TimeSpan.FromSeconds(2), "the restart");
+            WindowSteps.RunUntil(host, () => UIScrollingScreen.TryCurrent is { IsActive: true, IsInputEnabled: true } && UIMainMenu.Current.IsActive,
+                TimeSpan.FromSeconds(40), "the home page after the restart");
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(1.2));
+            Assert.Equal("Portuguese", PlayerData.Settings().Language);
+            Assert.Equal(Language.Portuguese, LanguageManager.Current!.ActiveLanguage!.Language);
+            Assert.Equal("Configurações", UIMainMenu.Current.SettingsButton.GetComponentsInChildren<Label>().Single(l => l.SceneObject.Name == "Caption").Text);
+            Shot(host, folder, "home-portuguese.png");
+        }
+        finally
+        {
+            WindowHost.Open();
+            WindowSteps.CloseScene(host, window, host.Scene.Roots.Count, folder);
+            Settings.Current = Settings.FromValues(new Dictionary<string, string>());
+        }
+    }
 }

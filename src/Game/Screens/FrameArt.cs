@@ -58,7 +58,8 @@ public static class FrameArt
     public static Label Title(Transform panel, LocalizationKeys key, float width)
     {
         var ribbon = Panel(panel, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(width, 160f), Violet);
-        var label = Text(ribbon.Transform, "Title", Centre, new Vector2(0f, 4f), new Vector2(width - 60f, 140f), 80f, Color.White);
+        var label = Text(ribbon.Transform, "Title", Centre, new Vector2(0f, 4f), new Vector2(width - 110f, 140f), 80f, Color.White);
+        OneLine(label);
         label.OutlineWidth = 5f;
         label.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
         label.SceneObject.AddComponent<LocalizedScreenText>().Key = key;
@@ -105,6 +106,15 @@ public static class FrameArt
         return label;
     }
 
+    /// <summary>Keeps a caption on one line, shrinking it (to 60 %) where a language's words run longer.</summary>
+    public static void OneLine(Label label)
+    {
+        label.Wrap = false;
+        label.AutoSize = true;
+        label.MaxFontSize = label.FontSize;
+        label.MinFontSize = label.FontSize * 0.6f;
+    }
+
     /// <summary>A sliced rounded panel.</summary>
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool shadow = true)
     {
@@ -121,7 +131,8 @@ public static class FrameArt
     public static Button TextButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption, float fontSize = 80f)
     {
         var image = Panel(parent, name, anchor, position, size, color);
-        var label = Text(image.Transform, "Text", Centre, new Vector2(0f, 4f), size - new Vector2(40f, 20f), fontSize, Color.White);
+        var label = Text(image.Transform, "Text", Centre, new Vector2(0f, 4f), size - new Vector2(90f, 20f), fontSize, Color.White);
+        OneLine(label);
         label.OutlineWidth = 4f;
         label.OutlineColor = new Color(0f, 0f, 0f, 0.25f);
         label.Text = caption;

@@ -66,7 +66,7 @@ public partial class UIMainMenu
         var tile = FrameArt.Panel(obj.Transform, "Tile", new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(170f, 170f), new Color(1f, 1f, 1f, 0.16f), shadow: false);
         tile.RaycastTarget = true;
         FrameArt.Picture(tile.Transform, "Picture", FrameArt.Centre, new Vector2(0f, 4f), new Vector2(150f, 150f), picture);
-        var label = FrameArt.Caption(obj.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(260f, 56f), 38f, Color.White, caption);
+        var label = FrameArt.Caption(obj.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(236f, 56f), 38f, Color.White, caption);
         label.OutlineWidth = 4f;
         label.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
         label.AutoSize = true;
