@@ -26,10 +26,16 @@ public static class GameScene
         }
         // The loading screen is drawn in the first frame; the rest, a few hundred milliseconds of set-up,
         // is built at the start of the second (work posted by posted work waits a frame). The SDK wakes
-        // first, so the managers find it and its network state.
-        new SceneObject("VornixSDK").AddComponent<Vornix>();
+        // first, so the managers find it and its network state, and reads its stores before they wake.
+        var sdk = new SceneObject("VornixSDK").AddComponent<Vornix>();
+        sdk.StoresOnRequest = true;
         SceneLoader.Build();
-        MainThread.Post(() => MainThread.Post(() => BuildGame()));
+        MainThread.Post(() => MainThread.Post(() =>
+        {
+            if (sdk.IsAlive)
+                sdk.StartStores();
+            BuildGame();
+        }));
     }
 
     private static void BuildGame()

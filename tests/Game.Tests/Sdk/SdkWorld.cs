@@ -59,7 +59,7 @@ internal sealed class SdkWorld : IDisposable
     }
 
     /// <summary>Wakes a new SDK component (a fresh start of the game), the store kept.</summary>
-    public Vornix Start(bool init = true)
+    public Vornix Start(bool init = true, bool storesOnRequest = false)
     {
         if (_host is not null)
         {
@@ -72,6 +72,7 @@ internal sealed class SdkWorld : IDisposable
         {
             var sdkObject = new SceneObject("Sdk");
             Sdk = sdkObject.AddComponent<Vornix>();
+            Sdk.StoresOnRequest = storesOnRequest;
             Sdk.OnSDKInitializedEvent += Results.Add;
             Sdk.OnInternetConnectionStateChanged += Connectivity.Add;
         });

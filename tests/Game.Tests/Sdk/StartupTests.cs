@@ -41,6 +41,22 @@ public sealed class StartupTests(BackendOnLoopback backend) : IClassFixture<Back
     }
 
     [Fact]
+    public void An_sdk_told_to_wait_touches_no_store_until_asked_and_then_starts_as_usual()
+    {
+        var world = World();
+        var sdk = world.Start(storesOnRequest: true);
+        world.RunReal(0.3);
+
+        Assert.False(Prefs.HasKey(Data.UserDataKey), "the user was stored before the stores were asked for");
+        Assert.Empty(world.Results);
+
+        sdk.StartStores();
+        Assert.True(Prefs.HasKey(Data.UserDataKey));
+        Assert.Equal(InitError.Success, world.RunToResult().Error);
+        Assert.Single(world.Results);
+    }
+
+    [Fact]
     public void A_second_start_skips_the_login_and_counts_the_session()
     {
         var world = World();

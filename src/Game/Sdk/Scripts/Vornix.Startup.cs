@@ -40,9 +40,21 @@ public sealed partial class Vornix
         Services.Reachability.IsOnline
         || (Http.Consts.IsLoopbackBackend && Services.Reachability is DesktopReachability { Forced: null });
 
+    /// <summary>Reads the SDK's settings and stored records; once, whoever asks first.</summary>
+    public void StartStores()
+    {
+        if (_storesStarted)
+            return;
+        _storesStarted = true;
+        StartData();
+    }
+
     private IEnumerator InitRoutine()
     {
-        StartData();
+        if (StoresOnRequest)
+            yield return Wait.Until(() => _storesStarted);
+        else
+            StartStores();
         var timer = 0f;
         while (true)
         {

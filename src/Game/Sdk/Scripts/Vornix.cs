@@ -24,6 +24,7 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     private bool _isAdsInitialized;
     private bool _eventSubmissionInProgress;
     private bool _dataReady;
+    private bool _storesStarted;
     private bool _performedMigration;
     private string lastLogTrace = "";
     private Quillmere.Profile? _activeProfile;
@@ -50,6 +51,10 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
     private bool _analyticsBufferDirty;
 
     public Logger Logger => _logger;
+
+    /// <summary>Set before the component wakes: its settings and stored records are read at
+    /// <see cref="StartStores"/> instead of on waking, so a loading screen can be drawn first.</summary>
+    public bool StoresOnRequest { get; set; }
 
     /// <summary>The game is ready for the start-up result; it is raised one frame after this and readiness.</summary>
     public static void Init()
