@@ -21,6 +21,7 @@ public partial class UISettings : UIScreen<UISettings>
     public List<UILanguageButton> LanguageButtons = [];
 
     private SettingsData _cachedSettingsData = new();
+    private bool _heldShell;
 
     public void OnSettingsButtonFromMainMenu() => ShowScreen();
 
@@ -41,7 +42,15 @@ public partial class UISettings : UIScreen<UISettings>
         LanguageTab.SetActive(false);
         UpdateLanguageButtons();
         SetInputEnabled(true);
+        _heldShell = ShellHold.Hold() || _heldShell;
         base.Activate();
+    }
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        ShellHold.Release(_heldShell);
+        _heldShell = false;
     }
 
     public void SetupToggles()

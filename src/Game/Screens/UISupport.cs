@@ -17,11 +17,26 @@ public partial class UISupport : UIScreen<UISupport>
     public InputField InputText = null!;
     public InputField EmailText = null!;
 
+    private bool _heldShell;
+
     public override Sequence ShowScreen()
     {
         DescriptionText.Text = LanguageManager.GetLocalizedValue(LocalizationKeys.WriteToUs);
         SetTyping(true);
         return base.ShowScreen();
+    }
+
+    public override void Activate()
+    {
+        _heldShell = ShellHold.Hold() || _heldShell;
+        base.Activate();
+    }
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        ShellHold.Release(_heldShell);
+        _heldShell = false;
     }
 
     public void OnConfirmButton()

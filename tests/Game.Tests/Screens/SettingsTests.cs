@@ -155,4 +155,39 @@ public sealed class SettingsTests
         world.Host.RunFor(0.5f);
         Assert.Equal("Have a question or an idea? Write to us!", UISupport.Current.DescriptionText.Text);
     }
+
+    /// <summary>A quick swipe across the middle of the screen, from right to left.</summary>
+    private static void Swipe(LevelWorld world)
+    {
+        var shell = UIScrollingScreen.Current;
+        var y = Engine.Screen.Height / 2f;
+        var x = Engine.Screen.Width * 0.8f;
+        shell.OnInputDown(new System.Numerics.Vector2(x, y));
+        shell.OnInput(new System.Numerics.Vector2(x - 60f, y));
+        shell.OnInput(new System.Numerics.Vector2(x - Engine.Screen.Width * 0.5f, y));
+        Assert.Equal(shell.IsInputEnabled, !UIManager.IsEventSystemEnabled);
+        shell.OnInputUp(new System.Numerics.Vector2(x - Engine.Screen.Width * 0.5f, y));
+        world.Host.RunFor(0.5f);
+    }
+
+    [Fact]
+    public void The_home_pages_do_not_swipe_under_the_settings_or_the_support_popup_and_do_again_after()
+    {
+        using var world = Home();
+        var shell = UIScrollingScreen.Current;
+        var settings = Open(world);
+
+        Swipe(world);
+        Assert.Equal(2, shell.CurrentPage);
+        settings.OnContactButton();
+        world.Host.RunFor(0.5f);
+        Swipe(world);
+        Assert.Equal(2, shell.CurrentPage);
+        UISupport.Current.OnCloseButton();
+        world.Host.RunFor(0.5f);
+
+        Assert.True(shell.IsInputEnabled);
+        Swipe(world);
+        Assert.Equal(3, shell.CurrentPage);
+    }
 }
