@@ -18,6 +18,17 @@ public static class BoardPools
 
     public static ObjectPool FlyingLetters => Ensure(ref _flyingLetters, FlyingLetterTemplate.Get);
 
+    /// <summary>Builds objects into <paramref name="pool"/> until <paramref name="count"/> wait in it, so a board
+    /// opened later takes them instead of building its own in its first frame.</summary>
+    public static void Fill(ObjectPool pool, int count)
+    {
+        var taken = new List<SceneObject>();
+        while (taken.Count < count)
+            taken.Add(pool.Get(Root.Transform));
+        foreach (var obj in taken)
+            Release(pool, obj);
+    }
+
     /// <summary>Moves the object under the pools' root, then back into its pool.</summary>
     public static void Release(ObjectPool pool, SceneObject obj)
     {

@@ -22,6 +22,13 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789ÁÂÃÀÇÉÊÍÓÔÕÚАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ" +
         "abcdefghijklmnopqrstuvwxyzáâãàçéêíóôõúабвгдеёжзийклмнопрстуфхцчшщъыьэюя";
 
+    // The shipped levels' largest board (80 cells, 18 words, words of up to 11 letters): its cells,
+    // word rows and flying letters are built ahead, a batch a frame.
+    private const int PooledLetters = 80;
+    private const int LetterBatch = 16;
+    private const int PooledWords = 18;
+    private const int PooledFlyingLetters = 11;
+
     public Canvas? Canvas;
     public CanvasGroup? CanvasGroup;
     public Image? ProgressBarFill;
@@ -216,10 +223,20 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         _beforeHandOver.Enqueue(() => LanguageManager.Current?.PrepareLanguage());
         _beforeHandOver.Enqueue(() => LanguageManager.Current?.PrepareDictionary());
         _ahead.Enqueue(() => GameManager.Current?.PrepareNextLevel());
-        _ahead.Enqueue(() => _ = UIIngame.Instance);
+        // The home screens first: a returning player's hand-over shows them.
         _ahead.Enqueue(() => _ = UIScrollingScreen.Instance);
         _ahead.Enqueue(() => _ = UITopBar.Instance);
         _ahead.Enqueue(() => _ = UIBottomBar.Instance);
+        _ahead.Enqueue(() => _ = UIIngame.Instance);
+        // Painted on workers from here, so the level's opening frame does not wait for its tiles.
+        _ahead.Enqueue(BoardArt.EnsureThemeSprites);
+        for (var letters = LetterBatch; letters <= PooledLetters; letters += LetterBatch)
+        {
+            var count = letters;
+            _ahead.Enqueue(() => BoardPools.Fill(BoardPools.Letters, count));
+        }
+        _ahead.Enqueue(() => BoardPools.Fill(BoardPools.WordHints, PooledWords));
+        _ahead.Enqueue(() => BoardPools.Fill(BoardPools.FlyingLetters, PooledFlyingLetters));
     }
 
     /// <summary>Decodes the sounds one after another on a worker, the letter steps a drawn path plays first,

@@ -133,10 +133,12 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
-    public void While_it_waits_the_loading_screen_builds_the_screens_hidden_and_a_new_player_then_plays_level_one()
+    public void While_it_waits_the_loading_screen_builds_the_screens_hidden_and_the_board_cells_and_a_new_player_then_plays_level_one()
     {
-        _host.Step(12);
+        _host.Step(20);
         Assert.True(UIIngame.Exists && UIScrollingScreen.Exists && UITopBar.Exists && UIBottomBar.Exists);
+        Assert.Equal(80, BoardPools.Letters.CountInactive);
+        Assert.Equal(18, BoardPools.WordHints.CountInactive);
         Assert.False(UIIngame.Current.IsActive || UIScrollingScreen.Current.IsActive);
         Assert.Equal(GameState.Loading, GameManager.Current!.State);
         Assert.Null(LanguageManager.Current!.ActiveLanguage);
@@ -148,6 +150,8 @@ public sealed class SceneLoaderTests : IDisposable
         _host.RunUntil(() => InputManager.Current is { IsInputDisabled: false } && GameManager.Current.State == GameState.Playing, 10f);
 
         Assert.Equal(GameConfig.Levels().LevelOrder[0], LevelManager.Current!.CurrentStagedLevel!.Model.Id);
+        var layout = ((WordSearchLevelData)LevelManager.Current.CurrentStagedLevel.Model.Levels[0]).Layout;
+        Assert.Equal(80 - layout.SizeX * layout.SizeY, BoardPools.Letters.CountInactive);
         Assert.NotNull(LevelManager.Current.GetCurrentGameSystem());
         Assert.True(UIIngame.Current.IsActive);
         Assert.True(LanguageManager.Current.ActiveDictionary!.IsLoaded);
