@@ -111,6 +111,9 @@ public sealed class MendTests : IDisposable
         Assert.DoesNotContain("access-token-1234", log);
         Assert.DoesNotContain("refresh-token-5678", log);
         Assert.Contains("[VornixSDK] INFO:Login successful", _world.SdkLines);
+        // The reply's dump is written from a worker.
+        Assert.True(SpinWait.SpinUntil(() => _world.SdkLines.ToArray().Any(l => l.StartsWith("[VornixSDK] INFO:{", StringComparison.Ordinal) && l.Contains("\"u-1\"")),
+            TimeSpan.FromSeconds(10)));
     }
 
     [Fact]

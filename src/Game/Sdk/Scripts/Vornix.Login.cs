@@ -43,7 +43,20 @@ public sealed partial class Vornix
         shown.AccessToken = null;
         shown.RefreshToken = null;
         _logger.Info("Login successful");
-        _logger.Info(ReplyFormatter.Format(shown));
+        // The reply's dump is for the log alone, and the first use of protobuf's JSON formatter takes
+        // tens of milliseconds: it is written from a worker rather than in a loading-screen frame.
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _logger.Info(ReplyFormatter.Format(shown));
+            }
+            catch (Exception e)
+            {
+                // On a worker nothing else would catch it, and a log line must not end the game.
+                _logger.Error("The login reply could not be written to the log: " + e.Message);
+            }
+        });
 
         if (reply.PlayerDataJson.Length > 0 && !ApplyAccountData(reply))
         {
