@@ -9,27 +9,25 @@ namespace Engine;
 internal sealed class GeneratedContracts : IJsonTypeInfoResolver
 {
     private static readonly DefaultJsonTypeInfoResolver Reflection = new();
-    private static IJsonTypeInfoResolver[] _generated = [];
+    private static Lazy<IJsonTypeInfoResolver>[] _generated = [];
 
-    public static void Add(IJsonTypeInfoResolver generated)
+    /// <summary>Adds the contracts that <paramref name="context"/> makes, made when first needed: a
+    /// context costs some milliseconds to make, which a start should not pay before its first frame.</summary>
+    public static void Add(Func<IJsonTypeInfoResolver> context)
     {
-        ArgumentNullException.ThrowIfNull(generated);
-        IJsonTypeInfoResolver[] seen, next;
+        ArgumentNullException.ThrowIfNull(context);
+        var added = new Lazy<IJsonTypeInfoResolver>(context, LazyThreadSafetyMode.ExecutionAndPublication);
+        Lazy<IJsonTypeInfoResolver>[] seen;
         do
-        {
             seen = Volatile.Read(ref _generated);
-            if (seen.Contains(generated))
-                return;
-            next = [.. seen, generated];
-        }
-        while (Interlocked.CompareExchange(ref _generated, next, seen) != seen);
+        while (Interlocked.CompareExchange(ref _generated, [.. seen, added], seen) != seen);
     }
 
     public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
     {
         foreach (var generated in Volatile.Read(ref _generated))
         {
-            if (generated.GetTypeInfo(type, options) is { } info)
+            if (generated.Value.GetTypeInfo(type, options) is { } info)
                 return info;
         }
         return Reflection.GetTypeInfo(type, options);

@@ -19,9 +19,10 @@ public static class Json
     private static readonly JsonSerializerOptions Compact = CreateOptions(pretty: false);
     private static readonly JsonSerializerOptions Pretty = CreateOptions(pretty: true);
 
-    /// <summary>Serializes the types of <paramref name="context"/> through its generated contracts, with
-    /// the same options, so their text is the same as reflection's. Register before the types are first used.</summary>
-    public static void UseGenerated(IJsonTypeInfoResolver context) => GeneratedContracts.Add(context);
+    /// <summary>Serializes the types of the context that <paramref name="context"/> gives (asked for when
+    /// first needed) through its generated contracts, with the same options, so their text is the same
+    /// as reflection's. Register before the types are first used.</summary>
+    public static void UseGenerated(Func<IJsonTypeInfoResolver> context) => GeneratedContracts.Add(context);
 
     /// <summary>The text of <paramref name="value"/>; the same object always gives the same text.</summary>
     public static string ToJson(object? value, bool pretty = false)

@@ -32,5 +32,5 @@ internal sealed partial class GameRecordsJson : JsonSerializerContext
     // tools and its tests alike).
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "Registers generated contracts; it touches nothing else.")]
-    internal static void Register() => Json.UseGenerated(Default);
+    internal static void Register() => Json.UseGenerated(() => Default);
 }
