@@ -23,6 +23,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        RaylibHost.CheckDisplayAhead();
 
         try
         {

@@ -15,6 +15,7 @@ public sealed partial class RaylibHost : GameHost, IDisposable
     // (reusing its entries) after a few sounds instead of after thousands of drawn letters.
     private const int SilentHistory = 16;
 
+    private static Task<string?>? _displayCheck;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudio _audio;
     private string? _screenshotPath;
@@ -73,9 +74,18 @@ public sealed partial class RaylibHost : GameHost, IDisposable
         }
     }
 
+    /// <summary>Starts the display check on a worker, so that the next window need not wait for it;
+    /// a program calls it first thing.</summary>
+    public static void CheckDisplayAhead()
+    {
+        if (Volatile.Read(ref _displayCheck) is null)
+            Interlocked.CompareExchange(ref _displayCheck, Task.Run(DisplayProbe.WhyNot), null);
+    }
+
     private static (int Width, int Height) OpenWindow(WindowOptions options)
     {
-        if (DisplayProbe.WhyNot() is { } reason)
+        var ahead = Interlocked.Exchange(ref _displayCheck, null);
+        if ((ahead is null ? DisplayProbe.WhyNot() : ahead.Result) is { } reason)
             throw new NoDisplayException(reason);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.HighDpiWindow;
