@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
+using VornixSDK.Scripts;
 
 namespace Desktop.Tests;
 
@@ -26,6 +27,18 @@ public class SettingsWindowTests
         WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(80));
         Pointer.Xdotool("mouseup", "1");
         WindowSteps.RunFor(host, TimeSpan.FromMilliseconds(80));
+    }
+
+    /// <summary>Types a word at a time and lets the field take it: the window keeps only so many
+    /// characters typed between two frames, and xdotool types faster than any player.</summary>
+    private static void Type(RaylibHost host, InputField field, string text)
+    {
+        foreach (var word in System.Text.RegularExpressions.Regex.Split(text, @"(?<= )"))
+        {
+            var before = field.Text;
+            Pointer.Xdotool("type", "--delay", "20", word);
+            WindowSteps.RunUntil(host, () => field.Text == before + word, TimeSpan.FromSeconds(5), $"the typed \"{word}\"");
+        }
     }
 
     private static Picture Shot(RaylibHost host, string folder, string name)
@@ -77,6 +90,11 @@ public class SettingsWindowTests
             Assert.True(Picture.Near(picture.At(mx - 40, my), Color.FromHex("#34C46A"), 40), $"the music switch shows {picture.At(mx - 40, my)}");
             Assert.True(Picture.Near(picture.At(sx + 40, sy), Color.FromHex("#C9C4DA"), 40), $"the sound switch shows {picture.At(sx + 40, sy)}");
 
+            // The id line copies the player's id for a support message.
+            Click(host, window, Named(settings, "UserIdButton"));
+            Assert.NotEqual("", Vornix.GetUserId());
+            Assert.Equal(Vornix.GetUserId(), Services.Clipboard.Text);
+
             Click(host, window, Named(settings, "LanguageButton"));
             Assert.True(settings.LanguageTab.ActiveSelf);
             Assert.False(settings.SettingsTab.ActiveSelf);
@@ -99,6 +117,31 @@ public class SettingsWindowTests
             Assert.False(settings.IsActive);
             Assert.True(support.InputText.IsFocused);
             Shot(host, folder, "support.png");
+
+            // Typed on the keyboard: too short first, then long enough, sent and closed a second later.
+            Type(host, support.InputText, "Hello there");
+            Click(host, window, Named(support, "SendButton"));
+            Assert.Equal(LanguageManager.GetLocalizedValue(LocalizationKeys.WriteMoreThan20Characters), support.DescriptionText.Text);
+            Click(host, window, support.InputText);
+            Type(host, support.InputText, ", the daily page shows the wrong date");
+            Assert.Equal("Hello there, the daily page shows the wrong date", support.InputText.Text);
+            Shot(host, folder, "support-typed.png");
+            var keep = support.InputText.Text;
+            support.InputText.Text = string.Concat(Enumerable.Repeat("The daily page shows the wrong date again. ", 20));
+            support.EmailText.Text = "someone.with.a.rather.long.address@example.org.but.longer";
+            WindowSteps.RunFor(host, TimeSpan.FromSeconds(0.2));
+            // The field holds no more than fits its box: the text shrinks, and fits above the smallest size
+            // (at the smallest it would be shown whether it fits or not).
+            Assert.Equal(UISupport.MessageLimit, support.InputText.Text.Length);
+            Assert.InRange(support.InputText.TextComponent!.FontSizeUsed, 26.5f, 40f);
+            Shot(host, folder, "support-long.png");
+            support.InputText.Text = keep;
+            support.EmailText.Text = "";
+            Click(host, window, Named(support, "SendButton"));
+            Assert.Equal(LanguageManager.GetLocalizedValue(LocalizationKeys.ThanksForYourMessage), support.DescriptionText.Text);
+            WindowSteps.RunUntil(host, () => !support.IsActive, TimeSpan.FromSeconds(3), "the support popup's close");
+            Assert.Equal("", support.InputText.Text);
+            Assert.True(UIScrollingScreen.Current.IsInputEnabled);
         }
         finally
         {

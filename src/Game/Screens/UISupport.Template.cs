@@ -5,8 +5,8 @@ namespace Game.Screens;
 
 public partial class UISupport
 {
-    // Room for a real report, not for a pasted book; an address is at most 254 characters.
-    public const int MessageLimit = 1000;
+    // Room for a real report that still fits its box at the smallest size; an address is at most 254 characters.
+    public const int MessageLimit = 360;
     public const int EmailLimit = 254;
 
     private static readonly Color FieldLine = Color.FromHex("#B8B3CC");
@@ -52,6 +52,11 @@ public partial class UISupport
         var text = FrameArt.Text(box.Transform, "Text", FrameArt.Centre, Vector2.Zero, inset, 44f, FrameArt.Ink, bold: false);
         text.Alignment = alignment;
         text.Wrap = multiLine;
+        // Long texts shrink to stay in their box; only an address longer than any real one runs past its end.
+        text.AutoSize = true;
+        text.MinFontSize = 26f;
+        text.MaxFontSize = 44f;
+        box.SceneObject.AddComponent<Mask>();
         var hint = FrameArt.Caption(box.Transform, "Placeholder", FrameArt.Centre, Vector2.Zero, inset, 44f, Hint, placeholder);
         hint.Bold = false;
         hint.Alignment = alignment;
