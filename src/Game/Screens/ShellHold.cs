@@ -2,21 +2,24 @@ namespace Game.Screens;
 
 /// <summary>Keeps the home pages from swiping under a popup: a drag there would slide the pages behind
 /// it and switch the popup's own controls off until the finger lifts.</summary>
-internal static class ShellHold
+internal sealed class ShellHold
 {
-    /// <summary>Switches the shell's input off when it is showing and on; true when it did.</summary>
-    public static bool Hold()
+    private bool _held;
+
+    /// <summary>Switches the shell's input off when it is showing and on.</summary>
+    public void Hold()
     {
-        if (!UIScrollingScreen.Exists || UIScrollingScreen.Current is not { IsActive: true, IsInputEnabled: true } shell)
-            return false;
+        if (_held || !UIScrollingScreen.Exists || UIScrollingScreen.Current is not { IsActive: true, IsInputEnabled: true } shell)
+            return;
         shell.SetInputEnabled(false);
-        return true;
+        _held = true;
     }
 
     /// <summary>Gives the shell its input back when <see cref="Hold"/> took it.</summary>
-    public static void Release(bool held)
+    public void Release()
     {
-        if (held && UIScrollingScreen.Exists && UIScrollingScreen.Current.IsActive)
+        if (_held && UIScrollingScreen.Exists && UIScrollingScreen.Current.IsActive)
             UIScrollingScreen.Current.SetInputEnabled(true);
+        _held = false;
     }
 }

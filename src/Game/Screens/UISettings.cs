@@ -21,7 +21,7 @@ public partial class UISettings : UIScreen<UISettings>
     public List<UILanguageButton> LanguageButtons = [];
 
     private SettingsData _cachedSettingsData = new();
-    private bool _heldShell;
+    private readonly ShellHold _shell = new();
 
     public void OnSettingsButtonFromMainMenu() => ShowScreen();
 
@@ -42,15 +42,14 @@ public partial class UISettings : UIScreen<UISettings>
         LanguageTab.SetActive(false);
         UpdateLanguageButtons();
         SetInputEnabled(true);
-        _heldShell = ShellHold.Hold() || _heldShell;
+        _shell.Hold();
         base.Activate();
     }
 
     public override void Deactivate()
     {
         base.Deactivate();
-        ShellHold.Release(_heldShell);
-        _heldShell = false;
+        _shell.Release();
     }
 
     public void SetupToggles()

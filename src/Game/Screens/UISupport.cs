@@ -17,7 +17,7 @@ public partial class UISupport : UIScreen<UISupport>
     public InputField InputText = null!;
     public InputField EmailText = null!;
 
-    private bool _heldShell;
+    private readonly ShellHold _shell = new();
 
     public override Sequence ShowScreen()
     {
@@ -28,15 +28,14 @@ public partial class UISupport : UIScreen<UISupport>
 
     public override void Activate()
     {
-        _heldShell = ShellHold.Hold() || _heldShell;
+        _shell.Hold();
         base.Activate();
     }
 
     public override void Deactivate()
     {
         base.Deactivate();
-        ShellHold.Release(_heldShell);
-        _heldShell = false;
+        _shell.Release();
     }
 
     public void OnConfirmButton()
