@@ -111,9 +111,11 @@ public sealed class MendTests : IDisposable
         Assert.DoesNotContain("access-token-1234", log);
         Assert.DoesNotContain("refresh-token-5678", log);
         Assert.Contains("[VornixSDK] INFO:Login successful", _world.SdkLines);
-        // The reply's dump is written from a worker.
-        Assert.True(SpinWait.SpinUntil(() => _world.SdkLines.ToArray().Any(l => l.StartsWith("[VornixSDK] INFO:{", StringComparison.Ordinal) && l.Contains("\"u-1\"")),
-            TimeSpan.FromSeconds(10)));
+        // The reply's dump is formatted on a worker and logged at a later frame.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!_world.SdkLines.Any(l => l.StartsWith("[VornixSDK] INFO:{", StringComparison.Ordinal) && l.Contains("\"u-1\"")) && waited.Elapsed.TotalSeconds < 10)
+            _world.RunReal(0.05);
+        Assert.Contains(_world.SdkLines, l => l.StartsWith("[VornixSDK] INFO:{", StringComparison.Ordinal) && l.Contains("\"u-1\""));
     }
 
     [Fact]

@@ -35,8 +35,27 @@ public class DictionaryData
     public void LoadWords(byte[] utf8)
     {
         var words = new WordSet(utf8);
-        ReportOddLines(words);
+        ReportOddLines(words.CountOddLines());
         _words = words;
+    }
+
+    /// <summary>Builds the word set of <paramref name="utf8"/> on a worker and takes it at the start of a later
+    /// frame on the main thread; done once taken. Until then the dictionary is not loaded.</summary>
+    public Task LoadWordsOnWorker(byte[] utf8)
+    {
+        var taken = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            var words = new WordSet(utf8);
+            var odd = words.CountOddLines();
+            MainThread.Post(() =>
+            {
+                ReportOddLines(odd);
+                _words = words;
+                taken.SetResult();
+            });
+        });
+        return taken.Task;
     }
 
     public void UnloadDictionary() => _words = null;
@@ -54,9 +73,9 @@ public class DictionaryData
 
     // Such lines never match a drawn word (always upper case, never ending in a carriage return),
     // so a word list holding them is broken; the content builder never writes one.
-    private void ReportOddLines(WordSet words)
+    private void ReportOddLines((int WithReturn, int LowerCase) odd)
     {
-        var (withReturn, lowerCase) = words.CountOddLines();
+        var (withReturn, lowerCase) = odd;
         if (withReturn > 0)
             Log.Error($"The {Language} word list has {withReturn} lines ending in a carriage return; those words will never match.");
         if (lowerCase > 0)

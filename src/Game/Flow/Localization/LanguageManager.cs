@@ -42,7 +42,7 @@ public class LanguageManager : MonoSingleton<LanguageManager>
         ActiveLanguage = language;
 
         ActiveDictionary?.UnloadDictionary();
-        if (prepared?.Dictionary is { } ready)
+        if (prepared?.Dictionary is { IsLoaded: true } ready)
         {
             ActiveDictionary = ready;
         }
@@ -70,14 +70,16 @@ public class LanguageManager : MonoSingleton<LanguageManager>
         _prepared = LoadLanguageData(name) is { } language ? new PreparedLanguage(name, language) : null;
     }
 
-    /// <summary>Reads the dictionary and word list of the language <see cref="PrepareLanguage"/> read.</summary>
-    public void PrepareDictionary()
+    /// <summary>Reads the dictionary of the language <see cref="PrepareLanguage"/> read and builds its word list
+    /// on a worker; done once the list is ready for <see cref="ChangeLanguage"/>. A launch that comes first
+    /// reads the list itself, as it would have.</summary>
+    public Task PrepareDictionary()
     {
-        if (_prepared is not { Dictionary: null } prepared || LevelManager.Instance?.LoadDictionaryData(prepared.Name) is not { } dictionary)
-            return;
-        dictionary.LoadDictionary();
-        if (dictionary.IsLoaded)
-            prepared.Dictionary = dictionary;
+        if (_prepared is not { Dictionary: null } prepared || LevelManager.Instance is not { } levels
+            || levels.LoadDictionaryData(prepared.Name) is not { } dictionary || levels.LoadTextAsset(dictionary.Language) is not { } words)
+            return Task.CompletedTask;
+        prepared.Dictionary = dictionary;
+        return dictionary.LoadWordsOnWorker(words);
     }
 
     /// <summary>The settings screen's choice; a new language is saved and loaded at once.</summary>

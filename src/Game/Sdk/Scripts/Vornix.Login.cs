@@ -44,18 +44,20 @@ public sealed partial class Vornix
         shown.RefreshToken = null;
         _logger.Info("Login successful");
         // The reply's dump is for the log alone, and the first use of protobuf's JSON formatter takes
-        // tens of milliseconds: it is written from a worker rather than in a loading-screen frame.
+        // tens of milliseconds: it is formatted on a worker and logged at the start of a later frame.
         ThreadPool.QueueUserWorkItem(_ =>
         {
+            string line;
             try
             {
-                _logger.Info(ReplyFormatter.Format(shown));
+                line = ReplyFormatter.Format(shown);
             }
             catch (Exception e)
             {
                 // On a worker nothing else would catch it, and a log line must not end the game.
-                _logger.Error("The login reply could not be written to the log: " + e.Message);
+                line = "The login reply could not be formatted for the log: " + e.Message;
             }
+            MainThread.Post(() => _logger.Info(line));
         });
 
         if (reply.PlayerDataJson.Length > 0 && !ApplyAccountData(reply))

@@ -159,7 +159,7 @@ public sealed class LanguageManagerTests : IDisposable
     public void A_language_read_ahead_changes_nothing_until_the_launch_which_takes_it_without_reading_the_package_again()
     {
         _languages.PrepareLanguage();
-        _languages.PrepareDictionary();
+        StepUntil(_languages.PrepareDictionary());
         Assert.Null(_languages.ActiveLanguage);
         Assert.Null(_languages.ActiveDictionary);
         Assert.False(_languages.IsValidWord("CAT"));
@@ -171,6 +171,31 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.True(_languages.IsValidWord("CAT"));
         Assert.Equal("English:39", LocalizationKeys.Finished.Localize());
         Assert.DoesNotContain(_game.Errors, m => m.StartsWith("Error loading dictionary"));
+    }
+
+    [Fact]
+    public void A_launch_that_comes_before_the_word_list_is_built_on_its_worker_reads_the_list_itself()
+    {
+        _languages.PrepareLanguage();
+        var building = _languages.PrepareDictionary();
+
+        _gameManager.OnLoadingCompleted();
+
+        Assert.True(_languages.IsValidWord("CAT"));
+        StepUntil(building);
+        Assert.True(_languages.IsValidWord("DOG"));
+    }
+
+    // The word list is built on a worker on the real clock and taken at the start of a frame.
+    private void StepUntil(Task done)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(1);
+            _host.Step();
+        }
+        Assert.True(done.IsCompleted);
     }
 
     [Fact]
