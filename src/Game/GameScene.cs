@@ -25,8 +25,9 @@ public static class GameScene
             return;
         }
         // The loading screen is drawn in the first frame; the rest, a few hundred milliseconds of set-up,
-        // is built at the start of the second (work posted by posted work waits a frame). The SDK wakes
-        // first, so the managers find it and its network state, and reads its stores before they wake.
+        // follows a part a frame (work posted by posted work waits a frame): the SDK's stores at the start
+        // of the second, the managers at the start of the third. The SDK wakes first, so the managers find
+        // it and its network state; only the loading screen, there from the start, waits for its result.
         var sdk = new SceneObject("VornixSDK").AddComponent<Vornix>();
         sdk.StoresOnRequest = true;
         SceneLoader.Build();
@@ -34,7 +35,7 @@ public static class GameScene
         {
             if (sdk.IsAlive)
                 sdk.StartStores();
-            BuildGame();
+            MainThread.Post(BuildGame);
         }));
     }
 
