@@ -230,6 +230,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         _ahead.Enqueue(() => _ = UIIngame.Instance);
         // Painted on workers from here, so the level's opening frame does not wait for its tiles.
         _ahead.Enqueue(BoardArt.EnsureThemeSprites);
+        _ahead.Enqueue(() => LevelManager.Current?.PrepareBoard());
         for (var letters = LetterBatch; letters <= PooledLetters; letters += LetterBatch)
         {
             var count = letters;

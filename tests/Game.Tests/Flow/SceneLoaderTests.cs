@@ -139,6 +139,8 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.True(UIIngame.Exists && UIScrollingScreen.Exists && UITopBar.Exists && UIBottomBar.Exists);
         Assert.Equal(80, BoardPools.Letters.CountInactive);
         Assert.Equal(18, BoardPools.WordHints.CountInactive);
+        var asleep = LevelManager.Current!.SceneObject.GetComponentsInChildren<WordSearchSystem>(includeInactive: true).Single();
+        Assert.False(asleep.SceneObject.ActiveSelf);
         Assert.False(UIIngame.Current.IsActive || UIScrollingScreen.Current.IsActive);
         Assert.Equal(GameState.Loading, GameManager.Current!.State);
         Assert.Null(LanguageManager.Current!.ActiveLanguage);
@@ -152,7 +154,7 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(GameConfig.Levels().LevelOrder[0], LevelManager.Current!.CurrentStagedLevel!.Model.Id);
         var layout = ((WordSearchLevelData)LevelManager.Current.CurrentStagedLevel.Model.Levels[0]).Layout;
         Assert.Equal(80 - layout.SizeX * layout.SizeY, BoardPools.Letters.CountInactive);
-        Assert.NotNull(LevelManager.Current.GetCurrentGameSystem());
+        Assert.Same(asleep, LevelManager.Current.GetCurrentGameSystem());
         Assert.True(UIIngame.Current.IsActive);
         Assert.True(LanguageManager.Current.ActiveDictionary!.IsLoaded);
     }

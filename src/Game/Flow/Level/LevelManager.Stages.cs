@@ -185,7 +185,7 @@ public partial class LevelManager
                 Log.Error($"Stage {stage.Id} of level {CurrentStagedLevel?.Model.Id} is of no known kind.");
                 return null;
         }
-        var board = template is null ? null : Scene.Instantiate(template, Transform).GetComponent<GameSystem>();
+        var board = TakePreparedBoard(template) ?? (template is null ? null : Scene.Instantiate(template, Transform).GetComponent<GameSystem>());
         if (board is null)
         {
             Log.Error($"No board template for a {stage.GetType().Name} stage; the level cannot be played.");
@@ -196,6 +196,26 @@ public partial class LevelManager
         _generatedGameSystems.Add(board);
         board.InitializeSystem(copy);
         return board;
+    }
+
+    /// <summary>Builds a word-search board ahead and puts it to sleep, so the frame that opens the next
+    /// level wakes it instead of building it; the first board of that kind takes it.</summary>
+    public void PrepareBoard()
+    {
+        if (_preparedBoard is { Board.IsAlive: true } || WordSearchSystemPrefab is not { } template)
+            return;
+        if (Scene.Instantiate(template, Transform).GetComponent<GameSystem>() is not { } board)
+            return;
+        board.SceneObject.SetActive(false);
+        _preparedBoard = (template, board);
+    }
+
+    private GameSystem? TakePreparedBoard(Template? template)
+    {
+        if (_preparedBoard is not { } prepared || prepared.Template != template || !prepared.Board.IsAlive)
+            return null;
+        _preparedBoard = null;
+        return prepared.Board;
     }
 
     /// <summary>The end of an animation opens the board again only while the level is being played: a

@@ -40,6 +40,7 @@ public partial class LevelManager : MonoSingleton<LevelManager>
 
     protected GameSystem? _currentGameSystem;
     protected List<GameSystem> _generatedGameSystems = [];
+    private (Template Template, GameSystem Board)? _preparedBoard;
 
     public event Action<string>? WordFoundEvent;
     public event Action<string>? WrongWordEvent;
