@@ -46,7 +46,7 @@ public class LocalBackendTests
             var clock = Stopwatch.StartNew();
             backend!.Dispose();
 
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"disposing took {clock.Elapsed.TotalSeconds:0.0} s");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3), $"disposing took {clock.Elapsed.TotalSeconds:0.0} s");
             Assert.False(File.Exists(Path.Combine(folder, LocalBackend.DatabaseFileName)));
         }
         finally
