@@ -85,6 +85,19 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
 
     protected override void Start()
     {
+        // The serializer sets up its contract for the record the first time it meets it, a hundred
+        // milliseconds on the frame that does; a worker meets it first, on a record of its own.
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                PlayerDataForms.FromLocalForm(PlayerDataForms.ToLocalForm(new PlayerDataModel()));
+            }
+            catch (JsonException e)
+            {
+                Log.Warning($"A fresh player record does not read back ({e.Message}); the record is read as it stands.");
+            }
+        });
         SetProgressBarFill(0f);
         Vornix.Init();
         SplashImage?.Alpha = 1f;
