@@ -40,7 +40,7 @@ public sealed class PictureCacheTests : IDisposable
         PictureCache.Paint(key, width, height, painter ?? Get, () => Paint(width, height, value));
 
     private string FileOf(string key, int width, int height) =>
-        Path.Combine(_folder, PictureCache.FileName(key, width, height, typeof(PictureCacheTests).Module.ModuleVersionId));
+        Path.Combine(_folder, PictureCache.FileName(key, width, height, typeof(PictureCacheTests).Module));
 
     [Fact]
     public void A_picture_painted_once_is_read_back_at_the_next_start_without_painting()
@@ -52,7 +52,7 @@ public sealed class PictureCacheTests : IDisposable
         Assert.True(File.Exists(FileOf("tile", 4, 3)));
         Assert.Equal(first, second);
         Assert.All(second, b => Assert.Equal(7, b));
-        Assert.DoesNotContain(Directory.GetFiles(_folder), f => f.EndsWith(".part", StringComparison.Ordinal));
+        Assert.DoesNotContain(Directory.GetFiles(_folder, "*", SearchOption.AllDirectories), f => f.EndsWith(".part", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -136,9 +136,27 @@ public sealed class PictureCacheTests : IDisposable
         var painted = Painter.Circle(32).Texture.Pixels;
         Painter.ClearCache();
 
-        var kept = Path.Combine(_folder, PictureCache.FileName("circle:32", 32, 32, typeof(Painter).Module.ModuleVersionId));
+        var kept = Path.Combine(_folder, PictureCache.FileName("circle:32", 32, 32, typeof(Painter).Module));
         Assert.Equal(painted, File.ReadAllBytes(kept)[^painted.Length..]);
         Assert.Equal(painted, Painter.Circle(32).Texture.Pixels);
         Painter.ClearCache();
+    }
+
+    [Fact]
+    public void The_first_picture_of_a_build_removes_its_module_s_earlier_builds_and_no_other_module_s()
+    {
+        var module = typeof(PictureCacheTests).Module;
+        var name = Path.GetFileNameWithoutExtension(module.Name);
+        var earlier = Directory.CreateDirectory(Path.Combine(_folder, name + "-0123456789abcdef")).FullName;
+        File.WriteAllBytes(Path.Combine(earlier, "old.pic"), new byte[64]);
+        var other = Directory.CreateDirectory(Path.Combine(_folder, "Other.Module-0123456789abcdef")).FullName;
+        File.WriteAllBytes(Path.Combine(other, "kept.pic"), new byte[64]);
+
+        Get("prune", 2, 2);
+
+        Assert.False(Directory.Exists(earlier));
+        Assert.True(File.Exists(Path.Combine(other, "kept.pic")));
+        Assert.True(File.Exists(FileOf("prune", 2, 2)));
+        Assert.StartsWith(name + "-", Path.GetFileName(Path.GetDirectoryName(FileOf("prune", 2, 2))));
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,7 +10,9 @@ namespace Engine;
 /// them again. A file is named by a hash of the picture's key, its size and the build of the code that
 /// paints it (the module of the paint and the engine's), so a changed painter or size never finds a
 /// stale file. A file that does not read back whole (its size, its header or its checksum wrong) is
-/// painted again and rewritten. With no folder (tests, tools) every picture is painted. Safe on worker threads.
+/// painted again and rewritten. Each painting module's build has a folder of its own, and the first
+/// picture kept for a build removes that module's folders of earlier builds, so updates do not pile up
+/// pictures nobody reads again. With no folder (tests, tools) every picture is painted. Safe on worker threads.
 /// </summary>
 public static class PictureCache
 {
@@ -16,6 +20,7 @@ public static class PictureCache
     private const int HeaderLength = 4 + 4 + 4 + SHA256.HashSizeInBytes;
 
     private static volatile string? _folder;
+    private static readonly ConcurrentDictionary<string, bool> Pruned = new();
 
     /// <summary>Where the pictures are kept (the player's data folder has one); null to paint every time.</summary>
     public static string? Folder
@@ -31,19 +36,47 @@ public static class PictureCache
     {
         if (_folder is not { } folder)
             return paint();
-        var path = Path.Combine(folder, FileName(key, width, height, painter.Method.Module.ModuleVersionId));
+        var module = painter.Method.Module;
+        var path = Path.Combine(folder, FileName(key, width, height, module));
         if (Read(path, width, height) is { } kept)
             return kept;
         var pixels = paint();
-        Write(folder, path, width, height, pixels);
+        var buildFolder = Path.GetDirectoryName(path)!;
+        Write(buildFolder, path, width, height, pixels);
+        if (Pruned.TryAdd(buildFolder, true))
+            PruneEarlierBuilds(folder, module, buildFolder);
         return pixels;
     }
 
-    /// <summary>The file name of a picture; exposed for tests that damage one.</summary>
-    public static string FileName(string key, int width, int height, Guid painterBuild)
+    /// <summary>The path of a picture under the cache folder: its painting module's build folder and a
+    /// name hashed from the rest; exposed for tests that damage one.</summary>
+    public static string FileName(string key, int width, int height, Module painter)
     {
-        var name = string.Join('\n', key, width, height, painterBuild, typeof(PictureCache).Module.ModuleVersionId);
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name))) + ".pic";
+        var name = string.Join('\n', key, width, height);
+        return Path.Combine(BuildFolderName(painter), Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name))) + ".pic");
+    }
+
+    /// <summary>"Module-hash", the hash of the module's build and the engine's, which paints for it.</summary>
+    public static string BuildFolderName(Module painter)
+    {
+        var build = string.Join('\n', painter.ModuleVersionId, typeof(PictureCache).Module.ModuleVersionId);
+        return Path.GetFileNameWithoutExtension(painter.Name) + "-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(build)))[..16];
+    }
+
+    private static void PruneEarlierBuilds(string folder, Module painter, string current)
+    {
+        try
+        {
+            foreach (var old in Directory.EnumerateDirectories(folder, Path.GetFileNameWithoutExtension(painter.Name) + "-*"))
+            {
+                if (!string.Equals(Path.GetFullPath(old), Path.GetFullPath(current), StringComparison.Ordinal))
+                    Directory.Delete(old, recursive: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Painted pictures of an earlier build in {folder} could not be removed ({e.Message}).");
+        }
     }
 
     private static byte[]? Read(string path, int width, int height)
