@@ -25,26 +25,22 @@ public partial class UIIngameSettings : UIScreen<UIIngameSettings>
     public void OnSoundToggle()
     {
         GameManager.Current?.OnButtonPressed();
-        var settings = PlayerData.Settings();
-        settings.IsSoundDisabled = !settings.IsSoundDisabled;
-        Saved();
+        SettingSwitches.FlipSound();
+        UpdateButtons();
     }
 
     public void OnMusicToggle()
     {
         GameManager.Current?.OnButtonPressed();
-        var settings = PlayerData.Settings();
-        settings.IsMusicDisabled = !settings.IsMusicDisabled;
-        Saved();
-        MusicManager.Current?.OnMusicSettingUpdated();
+        SettingSwitches.FlipMusic();
+        UpdateButtons();
     }
 
     public void OnHapticToggle()
     {
         GameManager.Current?.OnButtonPressed();
-        var settings = PlayerData.Settings();
-        settings.IsHapticDisabled = !settings.IsHapticDisabled;
-        Saved();
+        SettingSwitches.FlipHaptic();
+        UpdateButtons();
     }
 
     public void OnCloseButton()
@@ -73,10 +69,4 @@ public partial class UIIngameSettings : UIScreen<UIIngameSettings>
     public override Sequence OpenAnim() => PopupAnims.Open(this, Background, Popup, AnimConfig);
 
     public override Sequence CloseAnim() => FadeOut(0.01f);
-
-    private void Saved()
-    {
-        PlayerData.SaveData();
-        UpdateButtons();
-    }
 }

@@ -9,6 +9,7 @@ namespace Game.Screens;
 public partial class UIMainMenu : UIScreen<UIMainMenu>
 {
     public const string NoWifiText = "Your progress will be saved when you are back online.";
+    public const string RewardedGiftAdId = "rewarded_gift";
 
     public MainMenuAnimConfig AnimConfig = TuningAssets.Get<MainMenuAnimConfig>();
     public RectTransform TopSection = null!;
@@ -140,8 +141,6 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
         });
     }
 
-    public const string RewardedGiftAdId = "rewarded_gift";
-
     /// <summary>The bonus gift is on offer while it is due and something can pay for it.</summary>
     public static bool IsRewardedGiftOffered() =>
         DailyManager.IsRewardedGiftAvailable() && AdManager.Current is { } ads && (ads.HasSkipAds() || ads.IsRewardedReady(false));
@@ -159,18 +158,24 @@ public partial class UIMainMenu : UIScreen<UIMainMenu>
         UIChestScreen.Current.ShowRewards(rewards).OnComplete(() => SetBlockInput(false));
     }
 
-    private void UpdateGiftButtons()
+    /// <summary>Shows each gift only while it is due and lays the stack out again; with
+    /// <paramref name="onlyOnChange"/>, only when one of them came or went.</summary>
+    private void UpdateGiftButtons(bool onlyOnChange = false)
     {
-        DailyGiftButton.SetActive(DailyManager.IsDailyRewardAvailable());
-        RewardedGiftButton.SetActive(IsRewardedGiftOffered());
+        var daily = DailyManager.IsDailyRewardAvailable();
+        var bonus = IsRewardedGiftOffered();
+        if (onlyOnChange && daily == DailyGiftButton.ActiveSelf && bonus == RewardedGiftButton.ActiveSelf)
+            return;
+        DailyGiftButton.SetActive(daily);
+        RewardedGiftButton.SetActive(bonus);
         LeftSection.UpdateLayout();
     }
 
     // A gift that comes due at midnight shows without leaving the page.
     private void OnSecondTick()
     {
-        if (IsCanvasActive() && (DailyGiftButton.ActiveSelf != DailyManager.IsDailyRewardAvailable() || RewardedGiftButton.ActiveSelf != IsRewardedGiftOffered()))
-            UpdateGiftButtons();
+        if (IsCanvasActive())
+            UpdateGiftButtons(onlyOnChange: true);
     }
 
     public void OnSettingsButton()

@@ -69,29 +69,19 @@ public partial class UISettings : UIScreen<UISettings>
     public void OnMusicToggle()
     {
         GameManager.Current?.OnButtonPressed();
-        var settings = PlayerData.Settings();
-        settings.IsMusicDisabled = !settings.IsMusicDisabled;
-        PlayerData.SaveData();
-        MusicToggle.Toggle(!settings.IsMusicDisabled);
-        MusicManager.Current?.OnMusicSettingUpdated();
+        MusicToggle.Toggle(SettingSwitches.FlipMusic());
     }
 
     public void OnSoundToggle()
     {
         GameManager.Current?.OnButtonPressed();
-        var settings = PlayerData.Settings();
-        settings.IsSoundDisabled = !settings.IsSoundDisabled;
-        PlayerData.SaveData();
-        SoundToggle.Toggle(!settings.IsSoundDisabled);
+        SoundToggle.Toggle(SettingSwitches.FlipSound());
     }
 
     public void OnHapticToggle()
     {
         GameManager.Current?.OnButtonPressed();
-        var settings = PlayerData.Settings();
-        settings.IsHapticDisabled = !settings.IsHapticDisabled;
-        PlayerData.SaveData();
-        HapticToggle.Toggle(!settings.IsHapticDisabled);
+        HapticToggle.Toggle(SettingSwitches.FlipHaptic());
     }
 
     /// <summary>Copies the id for a support message; no click sound, as nothing on screen changes.</summary>

@@ -3,8 +3,7 @@ namespace Game.Flow.Progression;
 /// <summary>Unlocks the daily levels once enough levels have been played.</summary>
 public sealed class UnlockDailyLevelProgressionSystem : ProgressionSystem
 {
-    public override void CalculateIsCompleted() =>
-        _isCompleted = PlayerData.GetTotalLevelsPlayed() >= GetNeededProgress();
+    public override void CalculateIsCompleted() => _isCompleted = DailyManager.IsDailyLevelsUnlocked();
 
     public override void Load()
     {
