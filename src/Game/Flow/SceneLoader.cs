@@ -51,6 +51,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     private int _glyphNext;
     private IEnumerator<AudioClipData>? _sounds;
     private Task? _soundLoad;
+    private bool _soundsDone;
     private bool _queued;
     private readonly Queue<Action> _beforeHandOver = new();
     private readonly Queue<Action> _ahead = new();
@@ -127,6 +128,9 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         if (_isCompletedLoading)
         {
             Prepare();
+            // Once everything ahead is done the loader has no more work in any frame.
+            if (_soundsDone && _queued && _ahead.Count == 0 && _glyphFont > 1)
+                Enabled = false;
             return;
         }
         // The hand-over frame does nothing else: it is the longest of the loading screen.
@@ -257,7 +261,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     /// so no frame decodes one the first time it sounds.</summary>
     private void PrepareSound()
     {
-        if (_soundLoad is { IsCompleted: false })
+        if (_soundsDone || _soundLoad is { IsCompleted: false })
             return;
         if (_sounds is null)
         {
@@ -266,6 +270,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
             _sounds = config.LetterSounds.Concat(config.All()).GetEnumerator();
         }
         _soundLoad = _sounds.MoveNext() ? _sounds.Current.Preload() : null;
+        _soundsDone = _soundLoad is null;
     }
 
     private void PrepareGlyphs()

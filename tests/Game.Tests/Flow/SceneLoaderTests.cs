@@ -65,6 +65,21 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(1, _launches);
     }
 
+    [Fact]
+    public void The_loader_does_no_more_work_a_frame_once_everything_ahead_is_prepared()
+    {
+        _host.Step();
+        Loader.OnSDKInitialized(Success(GameConfig.BuildForceUpdateVersion()));
+        _host.Step();
+        Assert.True(Loader.IsCompletedLoading);
+        Assert.True(Loader.Enabled);
+
+        _host.RunUntil(() => !Loader.Enabled, 60f);
+
+        Assert.NotNull(UIIngame.TryCurrent);
+        Assert.Equal(1, _launches);
+    }
+
     [Theory]
     [InlineData(AnalyticsDependencyStatus.Available, false)]
     [InlineData(AnalyticsDependencyStatus.UpdateRequired, true)]
