@@ -11,8 +11,6 @@ public class DailyManager : MonoSingleton<DailyManager>
     private int? _pendingNotification;
     private NotificationManager? _notifications;
 
-    public int? PendingNotification => _pendingNotification;
-
     /// <summary>Whole days from the first calendar day, the fraction dropped toward zero.</summary>
     public static int GetDayId(DateTime dateTime) => (int)(dateTime - DailyStartDateTime).TotalDays;
 
