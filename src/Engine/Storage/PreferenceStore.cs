@@ -14,9 +14,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly SqliteConnection? _connection;
-    // Kept between saves, so the statements are compiled once rather than on every save.
-    private (SqliteCommand Command, SqliteParameter Key, SqliteParameter Kind, SqliteParameter Value)? _upsert;
-    private (SqliteCommand Command, SqliteParameter Key)? _delete;
+    // Made at the first save and kept, so the statements are compiled once rather than on every save.
+    private PreferenceWriter? _writer;
 
     private PreferenceStore(SqliteConnection? connection, string? path)
     {
@@ -75,23 +74,49 @@ public sealed class PreferenceStore : IDisposable
     public IEnumerable<string> Keys => _values.Keys;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? (string)v.Value : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? (int)v.Value : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? (int)v.Number : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? (float)v.Value : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? (float)v.Number : defaultValue;
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, new PreferenceValue(PreferenceKind.String, value));
+        Set(key, PreferenceValue.Of(value));
     }
 
-    public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value));
+    /// <summary>Sets a string value from its UTF-8 bytes (a record written by a kept JSON writer): the
+    /// store keeps the bytes in a buffer of its own and writes over it when the key changes again, so
+    /// a record saved over and over allocates nothing once warm. The row written is the one
+    /// <see cref="SetString"/> writes for the same text.</summary>
+    public void SetStringUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!System.Text.Unicode.Utf8.IsValid(utf8))
+            throw new ArgumentException("The value is not valid UTF-8.", nameof(utf8));
+        if (_values.TryGetValue(key, out var held) && held.Kind == PreferenceKind.String)
+        {
+            if (held.Stored is StoredText kept)
+            {
+                if (kept.Holds(utf8))
+                    return;
+                kept.Replace(utf8);
+                _changed.Add(key);
+                return;
+            }
+            if (held.Text == System.Text.Encoding.UTF8.GetString(utf8))
+                return;
+        }
+        _values[key] = new PreferenceValue(PreferenceKind.String, new StoredText(utf8), 0);
+        _changed.Add(key);
+    }
 
-    public void SetFloat(string key, float value) => Set(key, new PreferenceValue(PreferenceKind.Float, value));
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
     public void DeleteKey(string key)
     {
@@ -118,34 +143,19 @@ public sealed class PreferenceStore : IDisposable
         }
         try
         {
-            using var transaction = _connection.BeginTransaction();
-            var (upsert, keyParameter, kindParameter, valueParameter) = Upsert(_connection);
-            var (delete, deleteKey) = Delete(_connection);
-            upsert.Transaction = transaction;
-            delete.Transaction = transaction;
-
-            foreach (var key in _changed)
+            var writer = _writer ??= new PreferenceWriter(_connection);
+            try
             {
-                if (_values.TryGetValue(key, out var value))
-                {
-                    keyParameter.Value = key;
-                    kindParameter.Value = (int)value.Kind;
-                    valueParameter.Value = value.Kind == PreferenceKind.Float ? (double)(float)value.Value : value.Value;
-                    valueParameter.SqliteType = value.Kind switch
-                    {
-                        PreferenceKind.String => SqliteType.Text,
-                        PreferenceKind.Int => SqliteType.Integer,
-                        _ => SqliteType.Real,
-                    };
-                    upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    deleteKey.Value = key;
-                    delete.ExecuteNonQuery();
-                }
+                writer.Begin();
+                foreach (var key in _changed)
+                    Write(writer, key);
+                writer.Commit();
             }
-            transaction.Commit();
+            catch (SqliteException)
+            {
+                writer.RollBack();
+                throw;
+            }
             _changed.Clear();
             IsFailing = false;
             return true;
@@ -168,39 +178,40 @@ public sealed class PreferenceStore : IDisposable
 
     public void Dispose()
     {
-        _upsert?.Command.Dispose();
-        _delete?.Command.Dispose();
+        _writer?.Dispose();
         _connection?.Dispose();
     }
 
-    private (SqliteCommand, SqliteParameter, SqliteParameter, SqliteParameter) Upsert(SqliteConnection connection)
+    private void Write(PreferenceWriter writer, string key)
     {
-        if (_upsert is { } made)
-            return made;
-        var upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        var key = upsert.Parameters.Add("$key", SqliteType.Text);
-        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        var value = upsert.Parameters.Add("$value", SqliteType.Blob);
-        _upsert = (upsert, key, kind, value);
-        return _upsert.Value;
-    }
-
-    private (SqliteCommand, SqliteParameter) Delete(SqliteConnection connection)
-    {
-        if (_delete is { } made)
-            return made;
-        var delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs WHERE key = $key;";
-        _delete = (delete, delete.Parameters.Add("$key", SqliteType.Text));
-        return _delete.Value;
+        if (!_values.TryGetValue(key, out var value))
+        {
+            writer.Delete(key);
+            return;
+        }
+        var kind = (int)value.Kind;
+        switch (value.Kind)
+        {
+            case PreferenceKind.String when value.Stored is StoredText stored:
+                writer.UpsertText(key, kind, stored.Utf8);
+                break;
+            case PreferenceKind.String:
+                writer.UpsertText(key, kind, (string)value.Stored!);
+                break;
+            case PreferenceKind.Int:
+                writer.UpsertInteger(key, kind, (long)value.Number);
+                break;
+            default:
+                writer.UpsertReal(key, kind, value.Number);
+                break;
+        }
     }
 
     /// <summary>A value equal to the one held is no change: the next save has nothing to write for it.</summary>
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var held) && held.Kind == value.Kind && held.Value.Equals(value.Value))
+        if (_values.TryGetValue(key, out var held) && held.Holds(value))
             return;
         _values[key] = value;
         _changed.Add(key);
@@ -225,7 +236,7 @@ public sealed class PreferenceStore : IDisposable
                 }
                 var raw = reader.GetValue(2);
                 if (ReadAs(kind, raw) is { } value)
-                    _values[key] = new PreferenceValue(kind, value);
+                    _values[key] = value;
                 else
                     unreadable.Add((key, (long)kind, raw));
             }
@@ -235,12 +246,12 @@ public sealed class PreferenceStore : IDisposable
     }
 
     // SQLite converts silently between its storage classes, so a value is taken only in its own class.
-    private static object? ReadAs(PreferenceKind kind, object raw) => (kind, raw) switch
+    private static PreferenceValue? ReadAs(PreferenceKind kind, object raw) => (kind, raw) switch
     {
-        (PreferenceKind.String, string text) => text,
-        (PreferenceKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue => (int)n,
-        (PreferenceKind.Float, double d) => (float)d,
-        (PreferenceKind.Float, long n) => (float)n,
+        (PreferenceKind.String, string text) => PreferenceValue.Of(text),
+        (PreferenceKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue => PreferenceValue.Of((int)n),
+        (PreferenceKind.Float, double d) => PreferenceValue.Of((float)d),
+        (PreferenceKind.Float, long n) => PreferenceValue.Of((float)n),
         _ => null,
     };
 
@@ -326,13 +337,4 @@ public sealed class PreferenceStore : IDisposable
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
-
-    private enum PreferenceKind
-    {
-        String = 0,
-        Int = 1,
-        Float = 2,
-    }
-
-    private readonly record struct PreferenceValue(PreferenceKind Kind, object Value);
 }

@@ -50,6 +50,9 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>See <see cref="PreferenceStore.SetStringUtf8"/>.</summary>
+    public static void SetStringUtf8(string key, ReadOnlySpan<byte> utf8) => Store.SetStringUtf8(key, utf8);
+
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
