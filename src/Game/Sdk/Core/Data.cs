@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -23,6 +24,11 @@ public static partial class Data
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         TypeInfoResolver = StoreContracts(),
     };
+
+    // One writer over one buffer, kept: the user record is saved every few seconds of play, and a
+    // record written this way reaches the store without a string or a buffer made for it.
+    private static readonly ArrayBufferWriter<byte> RecordBuffer = new(4096);
+    private static readonly Utf8JsonWriter RecordWriter = new(RecordBuffer);
 
     private static IJsonTypeInfoResolver StoreContracts() => JsonTypeInfoResolver.Combine(SdkStoreJson.Default, new DefaultJsonTypeInfoResolver());
 
@@ -89,7 +95,14 @@ public static partial class Data
     {
         try
         {
-            Prefs.SetString(key, JsonSerializer.Serialize(value, Plain));
+            lock (RecordBuffer)
+            {
+                RecordBuffer.ResetWrittenCount();
+                RecordWriter.Reset(RecordBuffer);
+                JsonSerializer.Serialize(RecordWriter, value, (JsonTypeInfo<T>)Plain.GetTypeInfo(typeof(T)));
+                RecordWriter.Flush();
+                Prefs.SetStringUtf8(key, RecordBuffer.WrittenSpan);
+            }
             Prefs.Save();
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or IOException or InvalidOperationException)

@@ -19,6 +19,7 @@ public sealed partial class Vornix
     private IEnumerator ReachabilityPoll()
     {
         OnInternetConnectionStateChanged?.Invoke(IsReachable());
+        var pause = new RealtimeTimer();
         while (true)
         {
             var reachable = IsReachable();
@@ -31,7 +32,7 @@ public sealed partial class Vornix
             {
                 _hasNetworkConnectivity = reachable;
             }
-            yield return Wait.RealSeconds(1f);
+            yield return pause.Restart(1f);
         }
     }
 

@@ -14,28 +14,42 @@ public sealed partial class Vornix
     public const int SubmittedIdsKept = 100;
     public const float SubmissionIntervalSeconds = 15f;
 
+    // The loop runs all session long, so its waits are kept or checked frame by frame (each as a
+    // yielded condition would, from the next frame): a round with nothing to send allocates nothing.
     private IEnumerator EventSubmissionRoutine()
     {
         yield return Wait.Until(() => _hasNetworkConnectivity && _isInitialized);
+        var pause = new RealtimeTimer();
         while (true)
         {
-            yield return Wait.Until(() => !_eventSubmissionInProgress);
-            yield return Wait.Until(() => _hasNetworkConnectivity);
+            do
+                yield return null;
+            while (_eventSubmissionInProgress);
+            do
+                yield return null;
+            while (!_hasNetworkConnectivity);
             yield return DrainEventQueue("routine");
-            yield return Wait.RealSeconds(SubmissionIntervalSeconds);
+            yield return pause.Restart(SubmissionIntervalSeconds);
         }
     }
 
-    private IEnumerator DrainEventQueue(string source)
+    /// <summary>The submission of what the buffer holds, or null when a drain is already under way or
+    /// there is nothing to send.</summary>
+    private IEnumerator? DrainEventQueue(string source)
     {
         if (_eventSubmissionInProgress)
         {
-            _logger.Info("(" + source + "): Event submission already in progress. Skipping...");
-            yield break;
+            if (_logger.Level <= Core.LogLevel.Info)
+                _logger.Info("(" + source + "): Event submission already in progress. Skipping...");
+            return null;
         }
-        _logger.Info("(" + source + "): Draining event queue...");
-        if (_analyticsBufferModel is not { } buffer || buffer.Events.Count == 0)
-            yield break;
+        if (_logger.Level <= Core.LogLevel.Info)
+            _logger.Info("(" + source + "): Draining event queue...");
+        return _analyticsBufferModel is { Events.Count: > 0 } buffer ? SubmitEvents(buffer) : null;
+    }
+
+    private IEnumerator SubmitEvents(AnalyticsBufferModel buffer)
+    {
         var copy = buffer.Events.ToList();
         _eventSubmissionInProgress = true;
         _logger.DebugLog($"Discovered {copy.Count} events to submit");

@@ -110,9 +110,9 @@ public sealed partial class Vornix : MonoSingleton<Vornix>
             OnAppEnteredBackgroundEvent?.Invoke();
             FlushAnalyticsBuffer();
         }
-        else if (_hasNetworkConnectivity && _isInitialized)
+        else if (_hasNetworkConnectivity && _isInitialized && DrainEventQueue("foreground") is { } drain)
         {
-            StartRoutine(DrainEventQueue("foreground"));
+            StartRoutine(drain);
         }
     }
 
