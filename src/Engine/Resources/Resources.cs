@@ -104,6 +104,11 @@ public static class Resources
         return kept.Task;
     }
 
+    /// <summary>The file at <paramref name="path"/> as text, read now and not kept (a registered asset does not count);
+    /// null when there is none. It touches no registry, so a worker that reads ahead may call it.</summary>
+    public static TextAsset? ReadText(string path) =>
+        FindFile(path) is { } file ? new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)) : null;
+
     /// <summary>Forgets registered templates, assets and cached files (test isolation).</summary>
     public static void Clear()
     {

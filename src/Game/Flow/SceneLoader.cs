@@ -99,6 +99,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
                 Log.Warning($"A fresh player record does not read back ({e.Message}); the record is read as it stands.");
             }
         });
+        PreloadTuning();
         SetProgressBarFill(0f);
         Vornix.Init();
         SplashImage?.Alpha = 1f;
@@ -255,6 +256,26 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         }
         _ahead.Enqueue(() => BoardPools.Fill(BoardPools.WordHints, PooledWords));
         _ahead.Enqueue(() => BoardPools.Fill(BoardPools.FlyingLetters, PooledFlyingLetters));
+    }
+
+    /// <summary>The tuning records that the managers, the home screens and the board read before the player
+    /// can act, read on workers now: each would set up its serializer in the frame that first reads it.</summary>
+    private static void PreloadTuning()
+    {
+        TuningAssets.Preload<TutorialConfig>();
+        TuningAssets.Preload<ProjectileAnimConfig>();
+        TuningAssets.Preload<ProjectileAnimConfig>(ProjectileManager.CoinAfterLevelConfigName);
+        TuningAssets.Preload<ProjectileAnimConfig>(ProjectileManager.SpinConfigName);
+        TuningAssets.Preload<MainMenuAnimConfig>();
+        TuningAssets.Preload<PlayButtonAnimConfig>();
+        TuningAssets.Preload<UIBottomBarConfig>();
+        TuningAssets.Preload<UIIngameAnimConfig>();
+        TuningAssets.Preload<BoardAnimConfig>();
+        TuningAssets.Preload<WordHintContainerConfig>();
+        TuningAssets.Preload<PaintedWordDisplayAnimConfig>();
+        TuningAssets.Preload<ActiveLetterAnimConfig>();
+        TuningAssets.Preload<LetterAnimConfig>();
+        TuningAssets.Preload<FontConfig>();
     }
 
     /// <summary>Decodes the sounds one after another on a worker, the letter steps a drawn path plays first,

@@ -18,9 +18,12 @@ public partial class ProjectileManager : MonoSingleton<ProjectileManager>
     /// <summary>World units per em of the floating "+amount".</summary>
     public const float RewardTextFontSize = 0.45f;
 
+    public const string CoinAfterLevelConfigName = "CoinAfterLevelAnimConfig";
+    public const string SpinConfigName = "SpinProjectileAnimConfig";
+
     public ProjectileAnimConfig Config = TuningAssets.Get<ProjectileAnimConfig>();
-    public ProjectileAnimConfig CoinAfterLevelConfig = TuningAssets.Get<ProjectileAnimConfig>("CoinAfterLevelAnimConfig");
-    public ProjectileAnimConfig SpinConfig = TuningAssets.Get<ProjectileAnimConfig>("SpinProjectileAnimConfig");
+    public ProjectileAnimConfig CoinAfterLevelConfig = TuningAssets.Get<ProjectileAnimConfig>(CoinAfterLevelConfigName);
+    public ProjectileAnimConfig SpinConfig = TuningAssets.Get<ProjectileAnimConfig>(SpinConfigName);
     public TextRenderer? FloatingRewardText;
     public ObjectPool CoinPool = new(CoinProjectileActor.CoinTemplate);
     public ObjectPool StarPool = new(CoinProjectileActor.StarTemplate);

@@ -14,6 +14,10 @@ public static class TuningAssets
     public const string Folder = "Tuning/";
 
     private static readonly Dictionary<string, object> Shared = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Lazy<Read>> Ahead = new(StringComparer.Ordinal);
+
+    /// <summary>A file's record with what its reading has to say, told by whoever takes it on the main thread.</summary>
+    private sealed record Read(object Record, string? Error, List<string> Warnings);
 
     /// <summary>The record shared by every reader of <typeparamref name="T"/> under <paramref name="name"/>
     /// (the class's name by default); loaded once per run until <see cref="Clear"/>.</summary>
@@ -27,39 +31,96 @@ public static class TuningAssets
         return loaded;
     }
 
-    /// <summary>A fresh copy of the record, for an owner that changes its own (the tutorial steps in tests).</summary>
+    /// <summary>A fresh copy of the record, for an owner that changes its own (the tutorial steps in tests).
+    /// The copy read ahead goes to the first reader, shared or not.</summary>
     public static T Load<T>(string? name = null) where T : class, new()
     {
         var path = Folder + (name ?? typeof(T).Name);
-        var record = new T();
         if (Resources.Load<T>(path) is { } registered)
             return registered;
+        if (Ahead.Remove(path, out var ahead))
+            return Take<T>(ahead.Value);
         if (Resources.Load<TextAsset>(path) is not { } file)
-            return record;
+            return new T();
+        return Take<T>(ReadText<T>(file.Text, path));
+    }
+
+    /// <summary>Reads the record's file on a worker, so that its first reader finds it read (or waits for
+    /// the rest of the reading) instead of setting up the record's serializer in its own frame. Only for
+    /// records whose defaults touch no engine object: the record is built off the main thread.</summary>
+    public static void Preload<T>(string? name = null) where T : class, new()
+    {
+        var path = Folder + (name ?? typeof(T).Name);
+        if (Shared.ContainsKey(path) || Ahead.ContainsKey(path) || Resources.Load<T>(path) is not null)
+            return;
+        var read = new Lazy<Read>(() => ReadFile<T>(path), LazyThreadSafetyMode.ExecutionAndPublication);
+        Ahead[path] = read;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = read.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the Lazy: the reader that takes the record meets it on the main thread.
+            }
+        });
+    }
+
+    /// <summary>Forgets the shared records and those read ahead (a test that registers its own, or changes the assets folder).</summary>
+    public static void Clear()
+    {
+        Shared.Clear();
+        Ahead.Clear();
+    }
+
+    private static T Take<T>(Read read) where T : class, new()
+    {
+        foreach (var warning in read.Warnings)
+            Log.Warning(warning);
+        if (read.Error is not null)
+            Log.Error(read.Error);
+        return (T)read.Record;
+    }
+
+    /// <summary>The record from its file, read now; touches nothing shared, so it runs on any thread.</summary>
+    private static Read ReadFile<T>(string path) where T : class, new()
+    {
+        string text;
         try
         {
-            Apply(file.Text, record, path);
+            if (Resources.ReadText(path) is not { } file)
+                return new Read(new T(), null, []);
+            text = file.Text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Read(new T(), $"The tuning file \"{path}\" could not be read ({e.Message}); {typeof(T).Name} keeps its defaults.", []);
+        }
+        return ReadText<T>(text, path);
+    }
+
+    /// <summary>The record from a file's text; touches nothing shared, so it runs on any thread.</summary>
+    private static Read ReadText<T>(string text, string path) where T : class, new()
+    {
+        var record = new T();
+        var warnings = new List<string>();
+        try
+        {
+            Json.FromJsonOverwrite(text, record);
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var known = Json.MemberNames(typeof(T));
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!known.Contains(property.Name))
+                    warnings.Add($"The tuning file \"{path}\" names \"{property.Name}\", which {typeof(T).Name} does not have; it is ignored.");
+            }
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
-            Log.Error($"The tuning file \"{path}\" does not read ({e.Message}); {typeof(T).Name} keeps its defaults.");
-            return new T();
+            return new Read(new T(), $"The tuning file \"{path}\" does not read ({e.Message}); {typeof(T).Name} keeps its defaults.", []);
         }
-        return record;
-    }
-
-    /// <summary>Forgets the shared records (a test that registers its own, or changes the assets folder).</summary>
-    public static void Clear() => Shared.Clear();
-
-    private static void Apply(string text, object record, string path)
-    {
-        Json.FromJsonOverwrite(text, record);
-        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        var known = Json.MemberNames(record.GetType());
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            if (!known.Contains(property.Name))
-                Log.Warning($"The tuning file \"{path}\" names \"{property.Name}\", which {record.GetType().Name} does not have; it is ignored.");
-        }
+        return new Read(record, null, warnings);
     }
 }

@@ -82,6 +82,60 @@ public sealed class TuningAssetsTests : IDisposable
         Assert.NotEqual(2f, TuningAssets.Get<ProjectileAnimConfig>().StarMoveDuration);
     }
 
+    [Theory]
+    [InlineData("""{ "ShakeVibrato": 3, "WinDuration": 1.5 }""", 3, 1.5f, null)]
+    [InlineData("""{ "ShakeVibrat": 3, "WinDuration": 1.5 }""", null, 1.5f, LogLevel.Warning)]
+    [InlineData("""{ "WinDuration": 1.5, "ShakeVibrato": "many" }""", null, null, LogLevel.Error)]
+    [InlineData(null, null, null, null)]
+    public void A_record_read_ahead_is_the_record_its_file_gives_and_its_reader_tells_what_the_reading_found(
+        string? text, int? vibrato, float? winDuration, LogLevel? told)
+    {
+        if (text is not null)
+            Write("LetterAnimConfig", text);
+        var defaults = new LetterAnimConfig();
+
+        TuningAssets.Preload<LetterAnimConfig>();
+        var record = TuningAssets.Get<LetterAnimConfig>();
+
+        Assert.Equal(vibrato ?? defaults.ShakeVibrato, record.ShakeVibrato);
+        Assert.Equal(winDuration ?? defaults.WinDuration, record.WinDuration);
+        Assert.Equal(defaults.StartScaleAnimCurve.Evaluate(0.5f), record.StartScaleAnimCurve.Evaluate(0.5f));
+        var logged = _game.Logged.Where(e => e.Level >= LogLevel.Warning).ToList();
+        if (told is { } level)
+            Assert.Contains("Tuning/LetterAnimConfig", Assert.Single(logged, e => e.Level == level).Message);
+        else
+            Assert.Empty(logged);
+        Assert.Same(record, TuningAssets.Get<LetterAnimConfig>());
+    }
+
+    [Fact]
+    public void A_copy_read_ahead_goes_to_one_reader_only()
+    {
+        Write("LetterAnimConfig", """{ "WinDuration": 1.5 }""");
+        TuningAssets.Preload<LetterAnimConfig>();
+
+        var own = TuningAssets.Load<LetterAnimConfig>();
+        var shared = TuningAssets.Get<LetterAnimConfig>();
+
+        Assert.NotSame(own, shared);
+        Assert.Equal(1.5f, own.WinDuration);
+        Assert.Equal(1.5f, shared.WinDuration);
+    }
+
+    [Fact]
+    public void A_registered_record_wins_over_its_file_read_ahead()
+    {
+        const string name = "RegisteredLetterAnimConfig";
+        Write(name, """{ "WinDuration": 1.5 }""");
+        var registered = new LetterAnimConfig { WinDuration = 9f };
+        Resources.RegisterAsset(TuningAssets.Folder + name, registered);
+
+        TuningAssets.Preload<LetterAnimConfig>(name);
+
+        Assert.Same(registered, TuningAssets.Load<LetterAnimConfig>(name));
+        Assert.Same(registered, TuningAssets.Get<LetterAnimConfig>(name));
+    }
+
     [Fact]
     public void Every_shipped_tuning_file_belongs_to_a_record_and_reads_without_a_warning()
     {
