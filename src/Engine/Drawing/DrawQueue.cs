@@ -5,19 +5,21 @@ namespace Engine;
 /// <summary>
 /// Each frame: collects every enabled drawable of the active scene in hierarchy order, sorts them by
 /// layer rank, sorting order and then hierarchy order, and has them add their geometry to the frame's
-/// draw list back to front. The lists are kept between frames, so a steady frame allocates nothing.
+/// draw list back to front; what sorts before a canvas that hides the whole screen (an opaque picture over
+/// all of it) is left out. The lists are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed class DrawQueue
 {
     private readonly List<Entry> _entries = new(512);
     private readonly DrawContext _context = new();
     private readonly HashSet<IDrawable> _reported = new(ReferenceEqualityComparer.Instance);
+    private int _first;
 
-    /// <summary>How many drawables the last frame drew.</summary>
-    public int Count => _entries.Count;
+    /// <summary>How many drawables the last frame drew (those hidden under an opaque full-screen picture did not).</summary>
+    public int Count => _entries.Count - _first;
 
     /// <summary>The drawables of the last frame, in the order they drew.</summary>
-    public IDrawable this[int index] => _entries[index].Drawable;
+    public IDrawable this[int index] => _entries[_first + index].Drawable;
 
     public void Draw(DrawList list)
     {
@@ -30,19 +32,50 @@ public sealed class DrawQueue
             list.ScreenToWorld = camera.ScreenToWorldScaleOffset;
         }
         _context.Begin(list, camera);
-        foreach (var entry in _entries)
+        _first = FirstShown();
+        for (var i = _first; i < _entries.Count; i++)
         {
+            var drawable = _entries[i].Drawable;
             try
             {
-                entry.Drawable.Draw(_context);
+                if (drawable is Canvas canvas)
+                    canvas.DrawWalked(list);
+                else
+                    drawable.Draw(_context);
             }
             catch (Exception e)
             {
-                // Once per drawable: a broken one must not flood the log at sixty frames a second.
-                if (_reported.Add(entry.Drawable))
-                    Log.Error($"{entry.Drawable} threw while drawing", e);
+                Report(drawable, e);
             }
         }
+    }
+
+    /// <summary>Walks the canvases from the front back to the first that hides the whole screen: what sorts
+    /// before it is not drawn at all. Every canvas from there on is walked, ready to draw.</summary>
+    private int FirstShown()
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Drawable is not Canvas canvas)
+                continue;
+            try
+            {
+                if (canvas.Walk())
+                    return i;
+            }
+            catch (Exception e)
+            {
+                Report(canvas, e);
+            }
+        }
+        return 0;
+    }
+
+    // Once per drawable: a broken one must not flood the log at sixty frames a second.
+    private void Report(IDrawable drawable, Exception e)
+    {
+        if (_reported.Add(drawable))
+            Log.Error($"{drawable} threw while drawing", e);
     }
 
     private void Collect(Scene scene)

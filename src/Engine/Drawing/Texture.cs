@@ -16,6 +16,8 @@ public sealed class Texture
     private readonly Lock _paintGate = new();
     private volatile byte[]? _pixels;
     private Func<byte[]>? _paint;
+    private int _opaqueVersion = -1;
+    private bool _opaque;
 
     public Texture(string name, int width, int height, TextureFormat format = TextureFormat.Rgba32, byte[]? pixels = null)
         : this(name, width, height, format)
@@ -93,6 +95,34 @@ public sealed class Texture
 
     /// <summary>False while a painted picture waits to be painted.</summary>
     public bool IsPainted => _pixels is not null;
+
+    /// <summary>True when every pixel of an RGBA picture is fully opaque, so drawn over an area it hides it;
+    /// false while it waits to be painted. Worked out once per <see cref="Version"/>.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (Format != TextureFormat.Rgba32 || _pixels is not { } pixels)
+                return false;
+            var version = Version;
+            if (_opaqueVersion != version)
+            {
+                _opaque = AllOpaque(pixels);
+                _opaqueVersion = version;
+            }
+            return _opaque;
+        }
+    }
+
+    private static bool AllOpaque(byte[] pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>Bilinear filtering when true (the default); nearest when false.</summary>
     public bool Smooth { get; set; } = true;

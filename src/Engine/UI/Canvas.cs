@@ -18,6 +18,7 @@ public sealed class Canvas : Component, IDrawable
 
     private static readonly List<Canvas> Live = new();
 
+    private CanvasDrawer? _drawer;
     private string _sortingLayer = SortingLayers.Default;
     private int _sortingOrder;
 
@@ -112,12 +113,27 @@ public sealed class Canvas : Component, IDrawable
     /// <summary>Adds this canvas's tree to <paramref name="list"/> in hierarchy order, in screen pixels.</summary>
     internal void Draw(DrawList list)
     {
+        Walk();
+        DrawWalked(list);
+    }
+
+    /// <summary>Records what the tree draws now; true when part of it hides the whole screen, so that
+    /// nothing drawn before this canvas shows. <see cref="DrawWalked"/> then draws it.</summary>
+    internal bool Walk()
+    {
+        _drawer ??= new CanvasDrawer();
         if (!IsSortingRoot || !IsVisible)
-            return;
+        {
+            _drawer.Clear();
+            return false;
+        }
         if (IsRootCanvas)
             FitToScreen();
-        CanvasDrawer.Draw(this, list);
+        return _drawer.Walk(this);
     }
+
+    /// <summary>Draws what the last <see cref="Walk"/> recorded, from the last graphic that hides the screen on.</summary>
+    internal void DrawWalked(DrawList list) => _drawer?.Draw(list);
 
     /// <summary>Makes a root canvas cover the window: centred, 2532 units high, scaled to pixels.</summary>
     internal void FitToScreen()

@@ -40,6 +40,10 @@ public abstract class Graphic : Component
         return c.WithAlpha(c.A * context.Alpha);
     }
 
+    /// <summary>True when drawn with <paramref name="matrix"/> and the groups' <paramref name="alpha"/> it hides all of
+    /// <paramref name="area"/> (screen pixels): whatever was drawn there before does not show. False unless certain.</summary>
+    internal virtual bool Hides(ScreenRect area, System.Numerics.Matrix4x4 matrix, float alpha) => false;
+
     /// <summary>Adds this graphic's geometry; called by its canvas in hierarchy order.</summary>
     protected internal abstract void Draw(UIDrawContext context);
 }

@@ -64,6 +64,23 @@ public sealed class Image : Graphic, ILayoutElement
             DrawShape(context, rect, color, shine);
     }
 
+    /// <summary>An opaque colour or picture drawn whole (stretched, sliced or tiled), upright, over the whole area.</summary>
+    internal override bool Hides(ScreenRect area, Matrix4x4 matrix, float alpha)
+    {
+        if (Material is not null || PreserveAspect || Type == ImageType.Filled || (Color * Tint).A * alpha < 1f)
+            return false;
+        if (Sprite is { } sprite && !sprite.Texture.IsOpaque)
+            return false;
+        // Turned, the rectangle's bounds would claim corners it does not cover.
+        if (matrix.M12 != 0f || matrix.M21 != 0f)
+            return false;
+        var rect = LocalRect;
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return false;
+        var bounds = UIGeometry.ScreenBounds(rect, matrix);
+        return bounds.X <= area.X && bounds.Y <= area.Y && bounds.XMax >= area.XMax && bounds.YMax >= area.YMax;
+    }
+
     private void DrawShape(UIDrawContext context, Rect rect, Color color, ShineEffect? shine)
     {
         var texture = Sprite?.Texture ?? Texture.White;
