@@ -24,13 +24,15 @@ public static class Program
             return 0;
         }
         RaylibHost.CheckDisplayAhead();
+        // The loading screen's pictures and letters are made while the window opens (kept with the player's data).
+        PictureCache.Folder = Path.Combine(options.DataDir, "Pictures");
+        var art = Task.Run(SceneLoader.PrepareArt);
 
         try
         {
             Directory.CreateDirectory(options.DataDir);
             Log.OpenFile(options.DataDir);
             Settings.Current = Settings.Load(options.SettingsPath);
-            PictureCache.Folder = Path.Combine(options.DataDir, "Pictures");
         }
         catch (Exception e) when (IsDataFolderFault(e))
         {
@@ -48,8 +50,11 @@ public static class Program
         {
             using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height, TargetFps = options.Fps }, scene =>
             {
-                if (Opened(prefs, options))
-                    GameScene.Build(scene);
+                if (!Opened(prefs, options))
+                    return;
+                // A failure shows where the art is used.
+                ((IAsyncResult)art).AsyncWaitHandle.WaitOne();
+                GameScene.Build(scene);
             });
             if (!prefs.IsCompletedSuccessfully)
                 return 1;
