@@ -8,14 +8,12 @@ namespace StartupBench;
 
 /// <summary>
 /// The game in this process, uncapped, for a returning player who opens the largest stage from the
-/// main menu as the play button would, with the game's own backend as the desktop runs it: the board's
-/// worst case, which no player reaches on a fresh start. Logs like the desktop's --timings, with
-/// "level-open" when the stage is asked for.
+/// main menu as the play button would, pressed as soon as the menu takes input, with the game's own
+/// backend as the desktop runs it: the board's worst case, which no player reaches on a fresh start.
+/// Logs like the desktop's --timings.
 /// </summary>
 internal static class GameChild
 {
-    public const string LevelOpen = "level-open";
-
     public static int Run(string dataFolder, string timingsPath)
     {
         Log.WriteToConsole = false;
@@ -34,17 +32,24 @@ internal static class GameChild
             var stage = LargestStage.Find();
             using var host = new RaylibHost(new WindowOptions { TargetFps = 0, Title = "Quillmere" }, GameScene.Build);
             using var timings = new GameTimings(timingsPath);
-            var opened = false;
+            var pressed = false;
             while (!host.CloseRequested && !Volatile.Read(ref terminated))
             {
                 host.RunFrame();
                 timings.AfterFrame();
-                if (!opened && GameManager.Current is { State: GameState.MainMenu } game && UIScrollingScreen.Current.IsInputEnabled)
+                if (!pressed && GameManager.Current is { State: GameState.MainMenu } game && UIScrollingScreen.Current is { IsInputEnabled: true } menu)
                 {
-                    opened = true;
-                    timings.Mark(LevelOpen);
-                    UIScrollingScreen.Current.CloseScreenInstant();
-                    game.PlayTestLevel(new StagedLevelData { Model = { Id = 1, Levels = [stage] } }, isDaily: false);
+                    pressed = true;
+                    // The play button's path: the menu moves away, then the level opens in its place.
+                    menu.SetInputEnabled(false);
+                    Tweens.Sequence()
+                        .Append(UIBottomBar.Current.LevelStartAnim())
+                        .Join(menu.MainMenu.LevelStartAnim())
+                        .AppendCallback(() =>
+                        {
+                            game.PlayTestLevel(new StagedLevelData { Model = { Id = 1, Levels = [stage] } }, isDaily: false);
+                            menu.CloseScreenInstant();
+                        });
                 }
             }
             timings.Finish(host.DrawList);

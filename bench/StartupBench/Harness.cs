@@ -23,12 +23,12 @@ internal sealed class Harness
     private readonly string _work = Directory.CreateTempSubdirectory("quillmere-startup-").FullName;
     private readonly int _pairs;
     private readonly string _desktop;
-    private readonly string _self = Path.Combine(AppContext.BaseDirectory, "StartupBench.dll");
+    private readonly string _self;
     private readonly string _baseline;
     private int _runs;
 
-    /// <summary>With <paramref name="published"/> the game and the bare program are published first and
-    /// run from there; otherwise the builds beside this program run.</summary>
+    /// <summary>With <paramref name="published"/> the game, the bare program and this program (whose child
+    /// opens the largest stage) are published first and run from there; otherwise the builds beside this program run.</summary>
     public Harness(int pairs, bool published)
     {
         _pairs = pairs;
@@ -38,6 +38,9 @@ internal sealed class Harness
         _baseline = published
             ? PublishedBuild.Publish("bench/BaselineBench", "BaselineBench.dll", Path.Combine(_work, "bare"))
             : BaselineDll();
+        _self = published
+            ? PublishedBuild.Publish("bench/StartupBench", "StartupBench.dll", Path.Combine(_work, "self"))
+            : Path.Combine(AppContext.BaseDirectory, "StartupBench.dll");
     }
 
     public int Run()
@@ -125,7 +128,7 @@ internal sealed class Harness
             var idleTo = ChildRun.Now;
             run.Drag(MeasureSeconds, RowFraction, Width, Height);
             var file = run.Stop();
-            var opened = file.Milestones.TryGetValue(GameChild.LevelOpen, out var open) ? open : file.Milestones["first-frame"];
+            var opened = file.Milestones.TryGetValue(Desktop.GameTimings.LevelOpen, out var open) ? open : file.Milestones["first-frame"];
             return (file.MedianFrame(idleFrom, idleTo, touch: false), file.MedianFrame(idleTo, double.MaxValue, touch: true), file.LongestFrame(opened, at),
                 file.MeanBytes(idleFrom, idleTo, touch: false), file.MeanBytes(idleTo, double.MaxValue, touch: true),
                 file.AllocatingShare(idleFrom, idleTo, touch: false), file.AllocatingShare(idleTo, double.MaxValue, touch: true));

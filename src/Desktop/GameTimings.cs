@@ -6,13 +6,14 @@ namespace Desktop;
 /// <summary>
 /// The desktop's --timings log: the window's frame log with the game's own milestones, the first
 /// frame that draws the loading screen, the first in which the player can act ("interactive", on the board or on the main menu), the first
-/// in which the board takes input ("board-input") and each frame's game state.
+/// in which the board takes input ("board-input"), the start of the frame that opens the first level ("level-open") and each frame's game state.
 /// </summary>
 public sealed class GameTimings : IDisposable
 {
     public const string Interactive = "interactive";
     public const string BoardInput = "board-input";
     public const string LoadingScreen = "loading-screen";
+    public const string LevelOpen = "level-open";
 
     private readonly FrameTimings _log;
 
@@ -27,6 +28,9 @@ public sealed class GameTimings : IDisposable
             GameState.Loading or null => "loading",
             _ => "other",
         };
+        // Stamped before this frame is logged: the frame that opened the level belongs to its opening.
+        if (state == "playing")
+            _log.Mark(LevelOpen);
         _log.AfterFrame(state, Input.TouchCount > 0);
         if (!_log.Has(LoadingScreen) && SceneLoader.Current is { Canvas.Enabled: true, IsCompletedLoading: false })
             _log.Mark(LoadingScreen);
@@ -38,9 +42,6 @@ public sealed class GameTimings : IDisposable
         if (where == "board")
             _log.Mark(BoardInput);
     }
-
-    /// <summary>Writes a milestone of the caller's (a harness opening a level).</summary>
-    public void Mark(string milestone) => _log.Mark(milestone);
 
     /// <summary>Writes the frames and what the last one drew.</summary>
     public void Finish(DrawList last) =>
