@@ -14,6 +14,9 @@ public sealed class Font : IDisposable
 
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Lock _gate = new();
+    // Rendering has a lock of its own: a glyph rendered on a worker takes milliseconds, and the main
+    // thread's look-ups must not wait for it. stbtt only reads the font's data.
+    private readonly Lock _renderGate = new();
     private readonly Dictionary<int, int> _glyphOfCodepoint = new();
     private readonly Dictionary<int, GlyphMetrics> _metrics = new();
     private readonly Dictionary<long, int> _kerning = new();
@@ -133,8 +136,9 @@ public sealed class Font : IDisposable
     /// unit (see <see cref="GlyphAtlas"/> for its encoding). Null for a glyph without ink.</summary>
     internal unsafe SdfBitmap? RenderSdf(int glyph, float scale, int padding, byte onEdge, float distanceScale)
     {
-        lock (_gate)
+        lock (_renderGate)
         {
+            ObjectDisposedException.ThrowIf(_disposed, this);
             int w, h, xoff, yoff;
             var data = StbTrueType.stbtt_GetGlyphSDF(_info, scale, glyph, padding, onEdge, distanceScale, &w, &h, &xoff, &yoff);
             if (data == null)
@@ -168,6 +172,7 @@ public sealed class Font : IDisposable
 
     public void Dispose()
     {
+        lock (_renderGate)
         lock (_gate)
         {
             if (_disposed)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 
@@ -34,6 +35,7 @@ public sealed class GlyphAtlas
     private readonly List<Texture> _pages = new();
     private readonly List<ShelfPacker> _packers = new();
     private readonly Dictionary<(int Font, int Glyph), AtlasGlyph> _glyphs = new();
+    private readonly ConcurrentDictionary<(int Font, int Glyph), SdfBitmap> _renderedAhead = new();
 
     public GlyphAtlas(int pageSize = DefaultPageSize, float baseSize = DefaultBaseSize, int padding = DefaultPadding)
     {
@@ -90,13 +92,42 @@ public sealed class GlyphAtlas
             var cell = GlyphCell.Of(font, glyph, BaseSize, Padding);
             if (cell.IsEmpty)
                 return null;
-            var bitmap = font.RenderSdf(glyph, font.Scale(BaseSize), Padding, OnEdge, OnEdge / (float)Padding);
+            var bitmap = _renderedAhead.TryRemove((font.Id, glyph), out var ahead) ? ahead : Render(font, glyph);
             if (bitmap is null)
                 return null;
             placed = Pack(bitmap, cell);
             _glyphs[(font.Id, glyph)] = placed;
             return placed;
         }
+    }
+
+    /// <summary>Renders on a worker the glyphs of <paramref name="text"/> that the atlas lacks. Each waits
+    /// there until first asked for, then is packed (a copy into its page), so the frame that first shows
+    /// it does not render it. Call on the thread that draws; the task ends when all are rendered.</summary>
+    public Task RenderAhead(Font font, string text)
+    {
+        var missing = new List<int>();
+        lock (_gate)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                var glyph = font.GlyphIndex(rune.Value);
+                var key = (font.Id, glyph);
+                if (!_glyphs.ContainsKey(key) && !_renderedAhead.ContainsKey(key) && !missing.Contains(glyph)
+                    && !GlyphCell.Of(font, glyph, BaseSize, Padding).IsEmpty)
+                    missing.Add(glyph);
+            }
+        }
+        if (missing.Count == 0)
+            return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            foreach (var glyph in missing)
+            {
+                if (Render(font, glyph) is { } bitmap)
+                    _renderedAhead.TryAdd((font.Id, glyph), bitmap);
+            }
+        });
     }
 
     /// <summary>Rasterises every character of <paramref name="text"/> now, so the first frame that shows
@@ -134,6 +165,9 @@ public sealed class GlyphAtlas
                 StbImageWriteSharp.ColorComponents.Grey, stream);
         }
     }
+
+    private SdfBitmap? Render(Font font, int glyph) =>
+        font.RenderSdf(glyph, font.Scale(BaseSize), Padding, OnEdge, OnEdge / (float)Padding);
 
     private AtlasGlyph Pack(SdfBitmap bitmap, GlyphCell cell)
     {

@@ -18,11 +18,12 @@ public partial class GameManager
     }
 
     /// <summary>Reads the level the play button opens ahead of time (the loading screen's spare frames):
-    /// the open package keeps the records it read, so the frame that opens the level finds it parsed.</summary>
+    /// the open package keeps the records it read, so the frame that opens the level finds it parsed;
+    /// its glyphs are rendered on a worker meanwhile.</summary>
     public void PrepareNextLevel()
     {
-        if (NextLevel() is { } next)
-            LevelManager.Instance?.LoadStagedLevelData(next.Id);
+        if (NextLevel() is { } next && LevelManager.Instance?.LoadStagedLevelData(next.Id) is { } level)
+            LevelManager.PrepareGlyphs(level);
     }
 
     /// <summary>The level the play button opens, the one after it (−1 for none) and whether it comes

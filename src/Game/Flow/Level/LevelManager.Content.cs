@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Engine;
 
 namespace Game.Flow.Level;
@@ -61,4 +63,33 @@ public partial class LevelManager
     }
 
     private static string ActiveLanguageName() => PlayerData.Settings().Language;
+
+    /// <summary>Starts rendering, on a worker, the glyphs a level shows, so the frame that opens it
+    /// packs them instead of rendering each (milliseconds a glyph). Its texts are all bold.</summary>
+    public static Task PrepareGlyphs(StagedLevelData level) => GlyphAtlas.Shared.RenderAhead(Fonts.Bold, ShownText(level));
+
+    /// <summary>Every character a level can show: its words (as the cells and, upper-cased, as the word
+    /// list show them), categories and quiz texts, the in-level title and the digits of the counters.</summary>
+    public static string ShownText(StagedLevelData level)
+    {
+        var text = new StringBuilder("0123456789");
+        text.Append(LocalizationKeys.Level.Localize()).Append(LocalizationKeys.QuizLevel.Localize());
+        foreach (var stage in level.Model.Levels)
+        {
+            switch (stage)
+            {
+                case WordSearchLevelData wordSearch:
+                    text.Append(wordSearch.WordPack.Category);
+                    foreach (var word in wordSearch.WordPack.Words)
+                        text.Append(word.Word);
+                    break;
+                case QuizSearchLevelData quiz:
+                    foreach (var entry in quiz.Words)
+                        text.Append(entry.Question).Append(entry.Answer);
+                    break;
+            }
+        }
+        var shown = text.ToString();
+        return shown + shown.ToUpper(CultureInfo.InvariantCulture);
+    }
 }

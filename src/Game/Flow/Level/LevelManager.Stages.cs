@@ -19,8 +19,8 @@ public partial class LevelManager
             return false;
         }
         CurrentStagedLevel = staged;
-        if (nextLevelId != -1)
-            NextStagedLevel = LoadStagedLevelData(nextLevelId);
+        if (nextLevelId != -1 && (NextStagedLevel = LoadStagedLevelData(nextLevelId)) is { } upcoming)
+            PrepareGlyphs(upcoming);
         var stages = staged.Model.Levels;
         _stageDurations = stages.Select(_ => 0).ToList();
 
