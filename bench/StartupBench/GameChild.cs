@@ -45,11 +45,11 @@ internal static class GameChild
                     Tweens.Sequence()
                         .Append(UIBottomBar.Current.LevelStartAnim())
                         .Join(menu.MainMenu.LevelStartAnim())
-                        .AppendCallback(() =>
+                        .AppendCallback(() => game.OpenWhenPrepared(() =>
                         {
                             game.PlayTestLevel(new StagedLevelData { Model = { Id = 1, Levels = [stage] } }, isDaily: false);
                             menu.CloseScreenInstant();
-                        });
+                        }));
                 }
             }
             timings.Finish(host.DrawList);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game.Flow;
@@ -16,6 +17,29 @@ public partial class GameManager
         }
         StartLevel(next.Id, next.NextId, isDaily: false, isQuiz: false, next.IsRandom);
     }
+
+    /// <summary>Runs <paramref name="open"/> (a level's opening) now, or, while the loading screen still
+    /// builds ahead what an opening uses, one frame after it has: a player quicker than that waits a few
+    /// short frames instead of one long one that builds it all.</summary>
+    public void OpenWhenPrepared(Action open)
+    {
+        if (!IsPreparingAhead())
+        {
+            open();
+            return;
+        }
+        StartRoutine(OpenAfterPreparation(open));
+    }
+
+    private static IEnumerator OpenAfterPreparation(Action open)
+    {
+        yield return Wait.While(IsPreparingAhead);
+        // The last piece was built in this frame; the opening takes the next one.
+        yield return null;
+        open();
+    }
+
+    private static bool IsPreparingAhead() => SceneLoader.Current is { IsPreparingAhead: true };
 
     /// <summary>Reads the level the play button opens ahead of time (the loading screen's spare frames):
     /// the open package keeps the records it read, so the frame that opens the level finds it parsed;

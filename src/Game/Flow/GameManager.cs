@@ -82,7 +82,7 @@ public partial class GameManager : MonoSingleton<GameManager>
         if (TutorialManager.Current?.State == TutorialState.SkipToGameplay)
         {
             UIScrollingScreen.TryCurrent?.OnInstantGameStart();
-            Tweens.Sequence().AppendInterval(InstantStartDelay).AppendCallback(OnPlayLevelButton);
+            Tweens.Sequence().AppendInterval(InstantStartDelay).AppendCallback(() => OpenWhenPrepared(OnPlayLevelButton));
         }
         else
         {

@@ -60,6 +60,10 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
 
     public bool IsForceUpdate => _isForceUpdate;
 
+    /// <summary>True while pieces a level's opening uses (the screens, the sleeping board, the pools)
+    /// are still to be built ahead, one a frame.</summary>
+    public bool IsPreparingAhead => Enabled && SceneObject.ActiveInHierarchy && (!_queued || _ahead.Count > 0);
+
     public float Timer => _timer;
 
     /// <summary>The fraction the bar shows now, after its clamp.</summary>

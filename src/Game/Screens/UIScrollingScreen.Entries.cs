@@ -49,11 +49,7 @@ public partial class UIScrollingScreen
         Tweens.Sequence()
             .Append(UIBottomBar.Current.LevelStartAnim())
             .Join(MainMenu.LevelStartAnim())
-            .AppendCallback(() =>
-            {
-                GameManager.Current?.OnPlayLevelButton();
-                CloseScreenInstant();
-            });
+            .AppendCallback(() => OpenLevel(game => game.OnPlayLevelButton()));
     }
 
     public void OnDailyPlayButton(int dayId, int monthId)
@@ -63,10 +59,21 @@ public partial class UIScrollingScreen
         Tweens.Sequence()
             .Append(UIBottomBar.Current.LevelStartAnim())
             .Join(Daily.LevelStartAnim())
-            .AppendCallback(() =>
-            {
-                GameManager.Current?.OnPlayDailyLevelButton(dayId, monthId);
-                CloseScreenInstant();
-            });
+            .AppendCallback(() => OpenLevel(game => game.OnPlayDailyLevelButton(dayId, monthId)));
+    }
+
+    /// <summary>The menu has moved away: the level opens (once what it uses is built) and the menu closes.</summary>
+    private void OpenLevel(Action<GameManager> start)
+    {
+        if (GameManager.Current is not { } game)
+        {
+            CloseScreenInstant();
+            return;
+        }
+        game.OpenWhenPrepared(() =>
+        {
+            start(game);
+            CloseScreenInstant();
+        });
     }
 }
