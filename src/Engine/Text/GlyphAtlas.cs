@@ -78,6 +78,9 @@ public sealed class GlyphAtlas
     /// <summary>Increases whenever a page is added or a glyph is packed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Glyphs rendered ahead that wait to be packed.</summary>
+    public int RenderedAheadCount => _renderedAhead.Count;
+
     /// <summary>The pages in order; the list only grows. Read it on the main thread.</summary>
     public IReadOnlyList<Texture> Pages => _pages;
 

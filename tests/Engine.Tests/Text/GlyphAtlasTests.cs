@@ -89,6 +89,40 @@ public class GlyphAtlasTests
     }
 
     [Fact]
+    public async Task Glyphs_rendered_ahead_on_a_worker_wait_unpacked_until_asked_for_then_pack_the_same_picture()
+    {
+        const string text = "ЖQ Ж";
+        var ahead = new GlyphAtlas(pageSize: 512);
+        var direct = new GlyphAtlas(pageSize: 512);
+        var version = ahead.Version;
+
+        await ahead.RenderAhead(Fonts.Bold, text).WaitAsync(TimeSpan.FromSeconds(30));
+
+        // One picture a glyph: the blank and the repeat cost nothing.
+        Assert.Equal(2, ahead.RenderedAheadCount);
+        Assert.Equal(version, ahead.Version);
+        foreach (var c in "ЖQ")
+        {
+            var a = ahead.GetGlyph(Fonts.Bold, Fonts.Bold.GlyphIndex(c))!.Value;
+            var d = direct.GetGlyph(Fonts.Bold, Fonts.Bold.GlyphIndex(c))!.Value;
+            Assert.Equal((d.UvMin, d.UvMax, d.Left, d.Top, d.Width, d.Height), (a.UvMin, a.UvMax, a.Left, a.Top, a.Width, a.Height));
+            Assert.Equal(Cell(direct, d), Cell(ahead, a));
+        }
+        Assert.Equal(version + 2, ahead.Version);
+        Assert.Equal(0, ahead.RenderedAheadCount);
+        // Packed glyphs and blanks leave a worker nothing to render.
+        Assert.True(ahead.RenderAhead(Fonts.Bold, text).IsCompleted);
+    }
+
+    private static byte[] Cell(GlyphAtlas atlas, AtlasGlyph g)
+    {
+        var size = atlas.PageSize;
+        var (x, y) = ((int)MathF.Round(g.UvMin.X * size), (int)MathF.Round(g.UvMin.Y * size));
+        var pixels = atlas.Pages[g.Page].Pixels;
+        return [.. Enumerable.Range(0, g.Height).SelectMany(row => pixels.AsSpan((y + row) * size + x, g.Width).ToArray())];
+    }
+
+    [Fact]
     public void A_new_glyph_marks_only_its_own_cell_as_changed()
     {
         var atlas = new GlyphAtlas(pageSize: 512);
