@@ -8,16 +8,25 @@ internal sealed class TouchTracker
 {
     private sealed class Finger
     {
-        public required int Id;
+        public int Id;
         public Vector2 Position;
         public Vector2 Reported;
         public bool BeganReported;
         public bool Released;
         public bool Canceled;
         public bool EndReported;
+
+        public Finger Reset(int id, Vector2 position)
+        {
+            (Id, Position, Reported) = (id, position, position);
+            BeganReported = Released = Canceled = EndReported = false;
+            return this;
+        }
     }
 
     private readonly List<Finger> _fingers = new();
+    // Fingers whose touch ended, kept for the next press: a press allocates nothing once warm.
+    private readonly Stack<Finger> _spare = new();
     private readonly List<Touch> _frame = new();
 
     public IReadOnlyList<Touch> Current => _frame;
@@ -29,7 +38,7 @@ internal sealed class TouchTracker
             Move(id, position);
             return;
         }
-        _fingers.Add(new Finger { Id = id, Position = position, Reported = position });
+        _fingers.Add((_spare.Count > 0 ? _spare.Pop() : new Finger()).Reset(id, position));
     }
 
     public void Move(int id, Vector2 position)
@@ -55,6 +64,8 @@ internal sealed class TouchTracker
 
     public void Clear()
     {
+        foreach (var finger in _fingers)
+            _spare.Push(finger);
         _fingers.Clear();
         _frame.Clear();
     }
@@ -84,7 +95,13 @@ internal sealed class TouchTracker
             f.Reported = f.Position;
             _frame.Add(new Touch(f.Id, f.Position, phase, delta));
         }
-        _fingers.RemoveAll(f => f.EndReported);
+        for (var i = _fingers.Count - 1; i >= 0; i--)
+        {
+            if (!_fingers[i].EndReported)
+                continue;
+            _spare.Push(_fingers[i]);
+            _fingers.RemoveAt(i);
+        }
     }
 
     private Finger? Get(int id)

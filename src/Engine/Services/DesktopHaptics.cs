@@ -6,7 +6,8 @@ public sealed class DesktopHaptics : IHaptics
 {
     public const int Kept = 10_000;
 
-    private readonly List<HapticPreset> _played = [];
+    // Made at its full size, so the list never grows in play.
+    private readonly List<HapticPreset> _played = new(Kept);
 
     public IReadOnlyList<HapticPreset> Played => _played;
 

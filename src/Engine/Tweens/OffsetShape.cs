@@ -17,10 +17,16 @@ internal sealed class ShakeShape(Vector3 strength, int vibrato, float randomness
 {
     private Vector3[] _knots = [];
 
+    /// <summary>Changes the settings of a kept shape; the next <see cref="Prepare"/> draws new jolts.</summary>
+    public void Set(Vector3 newStrength, int newVibrato, float newRandomness, bool newFadeOut) =>
+        (strength, vibrato, randomness, fadeOut) = (newStrength, newVibrato, newRandomness, newFadeOut);
+
     public override void Prepare(float duration, Random random)
     {
         var jolts = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * duration));
-        _knots = new Vector3[jolts + 2];
+        // A shape prepared again for the same length reuses its knots; the two ends stay zero.
+        if (_knots.Length != jolts + 2)
+            _knots = new Vector3[jolts + 2];
         var mask = new Vector3(strength.X != 0 ? 1 : 0, strength.Y != 0 ? 1 : 0, strength.Z != 0 ? 1 : 0);
         var direction = RandomDirection(random, mask);
         var maxTurn = Math.Clamp(randomness, 0f, 180f) * MathF.PI / 180f;

@@ -40,6 +40,28 @@ public class InputTests
     }
 
     [Fact]
+    public void A_finger_pressed_again_after_its_touch_ended_or_was_cancelled_starts_afresh()
+    {
+        _host.Press(new Vector2(1, 1));
+        Frame();
+        _host.Release(new Vector2(2, 2));
+        _host.Press(new Vector2(30, 40));
+        Assert.Equal("0:Ended@2,2 0:Began@30,40", Frame());
+        Assert.Equal(Vector2.Zero, Input.GetTouch(1).DeltaPosition);
+        Assert.Equal("0:Stationary@30,40", Frame());
+        _host.Cancel();
+        Assert.Equal("0:Canceled@30,40", Frame());
+        _host.Press(new Vector2(5, 5));
+        Assert.Equal("0:Began@5,5", Frame());
+        _host.Move(new Vector2(6, 5));
+        Assert.Equal("0:Moved@6,5", Frame());
+        Assert.Equal(new Vector2(1, 0), Input.GetTouch(0).DeltaPosition);
+        _host.Release(new Vector2(6, 5));
+        Assert.Equal("0:Ended@6,5", Frame());
+        Assert.Equal("", Frame());
+    }
+
+    [Fact]
     public void Touches_can_be_given_at_world_positions_through_the_main_camera()
     {
         Assert.Throws<InvalidOperationException>(() => _host.PressWorld(Vector3.Zero));

@@ -90,6 +90,39 @@ public class PathAndShakeTests : TweenTestBase
     }
 
     [Fact]
+    public void A_kept_shaker_moves_as_the_shake_tween_does_and_starting_it_again_allocates_nothing()
+    {
+        var origin = new Vector3(3, 4, 5);
+        var strength = new Vector3(2, 1, 0);
+        GameRandom.Seed(11);
+        _position = origin;
+        var tweened = new List<Vector3>();
+        Tweens.Shake(() => _position, p => { _position = p; tweened.Add(p); }, 0.5f, strength, vibrato: 14);
+        Step(1f / 64, 40);
+        var shaker = new Shaker();
+        var kept = new List<Vector3>(64);
+        void Run()
+        {
+            kept.Clear();
+            shaker.Start(origin, 0.5f, strength, vibrato: 14);
+            while (shaker.IsRunning)
+                kept.Add(shaker.Step(1f / 64));
+        }
+        GameRandom.Seed(11);
+        Run();
+        Assert.Equal(tweened, kept);
+
+        GameRandom.Seed(11);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(tweened, kept);
+        Assert.Equal(origin, kept[^1]);
+    }
+
+    [Fact]
     public void A_punch_swings_towards_its_direction_and_settles_back()
     {
         _position = new Vector3(1, 1, 0);
