@@ -72,6 +72,8 @@ public partial class LetterActor
 
     protected override void LateUpdate()
     {
+        if (_shake.IsRunning && Time.FrameCount > _shakeFrame)
+            Transform.LocalPosition = _shake.Step(Time.DeltaTime);
         if (!_wobbling || Time.FrameCount <= _wobbleFrame)
             return;
         _wobbleElapsed += Time.DeltaTime;
@@ -82,7 +84,11 @@ public partial class LetterActor
     }
 
     // A letter taken back into its pool stops where it is, as a killed tween would.
-    protected override void OnDisable() => _wobbling = false;
+    protected override void OnDisable()
+    {
+        _wobbling = false;
+        _shake.Stop();
+    }
 
     private void SetWobble(float v)
     {
@@ -101,13 +107,20 @@ public partial class LetterActor
             LetterText.Transform.LocalPosition = Vector3.Zero;
     }
 
+    /// <summary>Shakes the cell in place (a rejected path); run in <see cref="LateUpdate"/> rather than as a
+    /// tween, so a rejected release allocates nothing. Like a tween made this frame, it moves from the next one.</summary>
     public void ShakeAnim()
     {
         CompleteWobble();
         CompleteSequence();
-        _letterWobbleTween = Transform.TweenShakePosition(AnimConfig.ShakeDuration, AnimConfig.ShakeStrength, AnimConfig.ShakeVibrato,
+        var strength = AnimConfig.ShakeStrength;
+        _shake.Start(Transform.LocalPosition, AnimConfig.ShakeDuration, new Vector3(strength, strength, 0f), AnimConfig.ShakeVibrato,
             AnimConfig.ShakeRandomness, true);
+        _shakeFrame = Time.FrameCount;
     }
+
+    /// <summary>Whether the cell is still shaking from a rejected path.</summary>
+    public bool IsShaking => _shake.IsRunning;
 
     public void PaintAnim()
     {

@@ -40,7 +40,8 @@ public partial class LetterActor : Component
     private bool _isLocked;
     private bool _isFirstLetter;
     private GameSystem? _system;
-    private Tween? _letterWobbleTween;
+    private readonly Shaker _shake = new();
+    private int _shakeFrame;
     private Sequence? _activeSequence;
 
     public void Setup(int id, int x, int y, int belongingTrailId, bool isFirstLetter, GameSystem system)
@@ -291,9 +292,11 @@ public partial class LetterActor : Component
 
     private void CompleteWobble()
     {
-        if (_letterWobbleTween is { IsActive: true } shake)
-            shake.Complete();
-        _letterWobbleTween = null;
+        if (_shake.IsRunning)
+        {
+            _shake.Stop();
+            Transform.LocalPosition = _shake.Origin;
+        }
         if (_wobbling)
         {
             SetWobble(1f);

@@ -37,7 +37,9 @@ public abstract partial class LetterBoardSystem
         _lastPosition = cell;
         if (GetLetter(cell) is not { } letter || !letter.CanStartPainting())
             return;
-        _drawingPath = [cell];
+        // The path's list is kept from press to press: nothing holds it past the check of its release.
+        _drawingPath.Clear();
+        _drawingPath.Add(cell);
         _isDrawing = true;
         var newColor = GetNewColorId(letter);
         _currentColorId = letter.GetColorId() != -1 ? letter.GetColorId() : newColor;
@@ -100,7 +102,7 @@ public abstract partial class LetterBoardSystem
         }
         ActiveLetter?.ResetData();
         PaintedWordDisplay?.ResetData();
-        _drawingPath = [];
+        _drawingPath.Clear();
         _currentColorId = -1;
     }
 
@@ -120,7 +122,7 @@ public abstract partial class LetterBoardSystem
         if (_isCompleted)
             return;
         CheckDrawing(_drawingPath);
-        _drawingPath = [];
+        _drawingPath.Clear();
         _currentColorId = -1;
     }
 

@@ -11,6 +11,7 @@ public abstract partial class LetterBoardSystem
     private readonly List<GridPosition> _spelledCells = new();
     private readonly List<string> _spelledLetters = new();
     private readonly List<string> _spelledWords = new();
+    private readonly List<LetterActor> _rejectedLetters = new(MaxPathLength);
 
     public override string GetWordFromTrail(List<GridPosition> trail)
     {
@@ -92,13 +93,24 @@ public abstract partial class LetterBoardSystem
             OnTrailMatched(Layout.Trails[found], MatchedPath(trail, found), word);
             return;
         }
-        var letters = trail.Select(p => GetLetter(p)).OfType<LetterActor>().ToList();
         if (LanguageManager.Instance?.IsValidWord(word) == true && LevelManager.Instance is { } level)
         {
-            OnDictionaryWord(letters, word, level);
+            OnDictionaryWord(LettersOf(trail, []), word, level);
             return;
         }
-        RejectPath(letters, word);
+        // A rejected path is the common release: its letters go to a kept list, which nothing holds after.
+        RejectPath(LettersOf(trail, _rejectedLetters), word);
+    }
+
+    private List<LetterActor> LettersOf(List<GridPosition> trail, List<LetterActor> letters)
+    {
+        letters.Clear();
+        foreach (var p in trail)
+        {
+            if (GetLetter(p) is { } letter)
+                letters.Add(letter);
+        }
+        return letters;
     }
 
     /// <summary>The drawn path found <paramref name="trail"/>, along <paramref name="path"/>.</summary>

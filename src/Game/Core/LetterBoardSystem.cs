@@ -28,7 +28,7 @@ public abstract partial class LetterBoardSystem : GameSystem
     protected int _starsCollected;
     protected bool _isCompleted;
     protected int _usingBoosterId = -1;
-    protected List<GridPosition> _drawingPath = [];
+    protected readonly List<GridPosition> _drawingPath = new(MaxPathLength);
     protected bool _isDrawing;
     protected GridPosition _lastPosition;
     protected int _currentColorId = -1;

@@ -12,6 +12,18 @@ public class PaintedWordDisplayActor : Component
     public SpriteRenderer? BaseSpriteRenderer;
 
     private readonly string _animId = "PaintedWordDisplay";
+    // The outcome's shake and fade run in LateUpdate rather than as tweens, so a rejected path
+    // allocates nothing; like tweens made this frame, they move from the next one.
+    private readonly Shaker _shake = new();
+    private int _shakeFrame;
+    private bool _fading;
+    private bool _fadeStarted;
+    private int _fadeFrame;
+    private float _fadeElapsed;
+    private float _fadeDelay;
+    private float _fadeDuration;
+    private float _plateFrom;
+    private float _labelFrom;
     private GameSystem? _system;
     private LevelManager? _levelEvents;
 
@@ -43,6 +55,8 @@ public class PaintedWordDisplayActor : Component
     public void OnDrawStart(GridPosition pos)
     {
         Tweens.Kill(_animId);
+        _shake.Stop();
+        _fading = false;
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
         if (BaseSpriteRenderer is not null)
@@ -77,27 +91,73 @@ public class PaintedWordDisplayActor : Component
 
     public void OnWrongWord()
     {
-        Transform.TweenShakePosition(AnimConfig.ShakeDuration, AnimConfig.ShakeStrength, AnimConfig.ShakeVibrato, AnimConfig.ShakeRandomness, true)
-            .SetId(_animId);
+        var strength = AnimConfig.ShakeStrength;
+        _shake.Start(Transform.LocalPosition, AnimConfig.ShakeDuration, new Vector3(strength, strength, 0f), AnimConfig.ShakeVibrato,
+            AnimConfig.ShakeRandomness, true);
+        _shakeFrame = Time.FrameCount;
         FadeOut(AnimConfig.ShakeFadeDelay, AnimConfig.ShakeFadeDuration);
     }
 
     public void OnExtraWord() => FadeOut(AnimConfig.ShakeFadeDelay, AnimConfig.ShakeFadeDuration);
 
+    protected override void LateUpdate()
+    {
+        if (_shake.IsRunning && Time.FrameCount > _shakeFrame)
+            Transform.LocalPosition = _shake.Step(Time.DeltaTime);
+        if (_fading && Time.FrameCount > _fadeFrame)
+            StepFade(Time.DeltaTime);
+    }
+
     protected override void OnDisable()
     {
+        // Put away, the label ends its outcome at once rather than resuming it when it comes back.
+        if (_shake.IsRunning)
+        {
+            _shake.Stop();
+            Transform.LocalPosition = _shake.Origin;
+        }
+        if (_fading)
+            StepFade(float.PositiveInfinity);
         if (_levelEvents is not null && LevelManager.Current is not null)
             _levelEvents.LevelStartEvent -= OnLevelStart;
         _levelEvents = null;
     }
 
+    /// <summary>After <paramref name="delay"/>, the plate and the label fade from where they stand to
+    /// nothing (eased as a tween is by default), and the label is put away.</summary>
     private void FadeOut(float delay, float duration)
     {
+        _fading = true;
+        _fadeStarted = false;
+        _fadeFrame = Time.FrameCount;
+        _fadeElapsed = 0f;
+        _fadeDelay = delay;
+        _fadeDuration = duration;
+    }
+
+    private void StepFade(float deltaTime)
+    {
+        _fadeElapsed += deltaTime;
+        var local = _fadeElapsed - _fadeDelay;
+        if (local < 0f)
+            return;
+        if (!_fadeStarted)
+        {
+            _fadeStarted = true;
+            _plateFrom = BaseSpriteRenderer?.Alpha ?? 0f;
+            _labelFrom = LetterText?.Alpha ?? 0f;
+        }
+        var progress = _fadeDuration > 0f ? MathF.Min(1f, local / _fadeDuration) : 1f;
+        var eased = Easing.Evaluate(Ease.OutQuad, progress);
         if (BaseSpriteRenderer is { } plate)
-            Tweens.To(() => plate.Alpha, a => plate.Alpha = a, 0f, duration).SetDelay(delay).SetId(_animId);
+            plate.Alpha = _plateFrom * (1f - eased);
         if (LetterText is { } label)
-            Tweens.To(() => label.Alpha, a => label.Alpha = a, 0f, duration).SetDelay(delay).SetId(_animId)
-                .OnComplete(ResetData);
+            label.Alpha = _labelFrom * (1f - eased);
+        if (progress < 1f)
+            return;
+        _fading = false;
+        if (LetterText is not null)
+            ResetData();
     }
 
     private void FitPlate()

@@ -77,7 +77,16 @@ public partial class QuizSearchSystem : LetterBoardSystem
     public override bool IsPositionJustOutOfBounds(GridPosition p) =>
         (p.X == -1 || p.X == Layout.SizeX) && p.Y >= 0 && p.Y < Layout.SizeY;
 
-    protected override bool IsMatchCandidate(LevelTrailModel trail) => UnfinishedTrails.Any(t => ReferenceEquals(t, trail));
+    protected override bool IsMatchCandidate(LevelTrailModel trail)
+    {
+        // Asked for every trail of the path's length at each release, so by a loop rather than a closure.
+        foreach (var unfinished in UnfinishedTrails)
+        {
+            if (ReferenceEquals(unfinished, trail))
+                return true;
+        }
+        return false;
+    }
 
     protected override void OnBoosterTwoTap(LetterActor letter) => BoosterManager.Instance?.TryActivateBoosterTwoForQuiz(letter);
 

@@ -10,6 +10,7 @@ public partial class WordSearchSystem : LetterBoardSystem
     public const int StartingDiamondHP = 4;
 
     private static readonly GridPosition[] NeighbourOrder = [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)];
+    private readonly List<int> _neighbourColors = [];
 
     public WordHintContainer? WordHintContainer;
     public ObjectPool? TextBonusProjectilePool;
@@ -81,9 +82,13 @@ public partial class WordSearchSystem : LetterBoardSystem
     {
         if (targetLetter is null || GetTrail(targetLetter.GetBelongingTrailId()) is not { } trail)
             return UsedColorIds.Count;
-        var neighbours = new List<int>();
-        foreach (var cell in GetTrailLetters(trail))
+        // Asked at every press: the neighbours' colours go to a kept list and are searched by loops.
+        var neighbours = _neighbourColors;
+        neighbours.Clear();
+        foreach (var p in trail.Paths)
         {
+            if (GetLetter(p) is not { } cell)
+                continue;
             foreach (var step in NeighbourOrder)
             {
                 if (GetLetter(cell.GetGridPosition() + step) is { } n && n.GetColorId() != -1)
@@ -96,10 +101,10 @@ public partial class WordSearchSystem : LetterBoardSystem
         var pick = -1;
         for (var r = 0; r < m; r++)
         {
-            if (neighbours.Any(id => id % m == r))
+            if (HasColorOfShade(neighbours, m, r))
                 continue;
             pick = r;
-            if (!UsedColorIds.Any(id => id % m == r))
+            if (!HasColorOfShade(UsedColorIds, m, r))
                 break;
         }
         if (pick == -1)
@@ -113,7 +118,25 @@ public partial class WordSearchSystem : LetterBoardSystem
         return pick;
     }
 
-    protected override bool IsMatchCandidate(LevelTrailModel trail) => !PaintedTrails.Any(p => p.Id == trail.Id);
+    private static bool HasColorOfShade(List<int> colorIds, int shades, int shade)
+    {
+        foreach (var id in colorIds)
+        {
+            if (id % shades == shade)
+                return true;
+        }
+        return false;
+    }
+
+    protected override bool IsMatchCandidate(LevelTrailModel trail)
+    {
+        foreach (var painted in PaintedTrails)
+        {
+            if (painted.Id == trail.Id)
+                return false;
+        }
+        return true;
+    }
 
     protected override void OnBoosterTwoTap(LetterActor letter) => BoosterManager.Instance?.TryActivateBoosterTwoForSearch(letter);
 

@@ -3,8 +3,9 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>What a finger dragging over the board costs once warm: the head's glide and the letters' wobble
-/// run without tweens, and a frame of dragging allocates nothing.</summary>
+/// <summary>What a finger dragging over the board costs once warm: the head's glide, the letters' wobble and
+/// a rejected path's shake and fade run without tweens, and neither a frame of dragging nor a whole
+/// gesture, press to release, allocates anything.</summary>
 [Collection("Engine")]
 public sealed class DragCostTests
 {
@@ -66,6 +67,63 @@ public sealed class DragCostTests
 
         Assert.Equal(5, longest);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_path_on_no_word_shakes_its_letters_in_place_and_fades_its_label_out_then_both_settle()
+    {
+        using var world = World();
+        var board = world.Play();
+        var letter = board.GetLetter(P(1, 1))!;
+        var home = letter.Transform.LocalPosition;
+        var label = board.PaintedWordDisplay!;
+
+        RejectedGesture(world, board);
+        Assert.Equal(home, letter.Transform.LocalPosition);
+        world.Host.Step(3);
+        var shaken = letter.Transform.LocalPosition;
+        world.Host.RunFor(0.3f);
+        var fading = label.LetterText!.Alpha;
+        world.Host.RunFor(0.6f);
+
+        Assert.True(Vector3.Distance(home, shaken) > 1e-4f);
+        Assert.InRange(fading, 0.01f, 0.99f);
+        Assert.False(letter.IsShaking || label.IsShown);
+        Assert.Equal(home, letter.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_gesture_on_no_word_allocates_nothing_from_press_to_release_and_its_effects_once_warm()
+    {
+        // The silent device reuses its records once its short history is full.
+        Audio.UseRecorder(announce: false, historyLimit: 16);
+        using var world = World();
+        var board = world.Play();
+        void Gestures(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                RejectedGesture(world, board);
+                world.Host.RunFor(1f);
+            }
+        }
+        Gestures(8);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Gestures(8);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(board.PaintedTrails);
+    }
+
+    /// <summary>Presses, drags over three cells of a row that spell no word and no trail, and lets go.</summary>
+    private static void RejectedGesture(BoardWorld world, WordSearchSystem board)
+    {
+        world.Player.Press(board, P(0, 1));
+        world.Player.MoveTo(board, P(1, 1));
+        world.Player.MoveTo(board, P(2, 1));
+        world.Player.Release(board, P(2, 1));
     }
 
     [Fact]

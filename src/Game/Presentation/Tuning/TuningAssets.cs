@@ -23,7 +23,8 @@ public static class TuningAssets
     /// (the class's name by default); loaded once per run until <see cref="Clear"/>.</summary>
     public static T Get<T>(string? name = null) where T : class, new()
     {
-        var key = Folder + (name ?? typeof(T).Name);
+        // A class's own key is made once: records are asked for in the middle of play.
+        var key = name is null ? DefaultKey<T>.Value : Folder + name;
         if (Shared.TryGetValue(key, out var cached) && cached is T record)
             return record;
         var loaded = Load<T>(name);
@@ -99,6 +100,11 @@ public static class TuningAssets
             return new Read(new T(), $"The tuning file \"{path}\" could not be read ({e.Message}); {typeof(T).Name} keeps its defaults.", []);
         }
         return ReadText<T>(text, path);
+    }
+
+    private static class DefaultKey<T>
+    {
+        public static readonly string Value = Folder + typeof(T).Name;
     }
 
     /// <summary>The record from a file's text; touches nothing shared, so it runs on any thread.</summary>
