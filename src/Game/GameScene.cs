@@ -26,8 +26,9 @@ public static class GameScene
         }
         // The loading screen is drawn in the first frame; the rest, a few hundred milliseconds of set-up,
         // follows a part a frame (work posted by posted work waits a frame): the SDK's stores at the start
-        // of the second, the managers at the start of the third. The SDK wakes first, so the managers find
-        // it and its network state; only the loading screen, there from the start, waits for its result.
+        // of the second, the managers made in the third and woken in the fourth with the rest of the scene.
+        // The SDK wakes first, so the managers find it and its network state; only the loading screen,
+        // there from the start, waits for its result.
         var sdk = new SceneObject("VornixSDK").AddComponent<Vornix>();
         sdk.StoresOnRequest = true;
         SceneLoader.Build();
@@ -35,11 +36,19 @@ public static class GameScene
         {
             if (sdk.IsAlive)
                 sdk.StartStores();
-            MainThread.Post(BuildGame);
+            MainThread.Post(() =>
+            {
+                var managers = BuildManagers();
+                MainThread.Post(() => WakeGame(managers));
+            });
         }));
     }
 
-    private static void BuildGame()
+    private static void BuildGame() => WakeGame(BuildManagers());
+
+    /// <summary>The screens' templates and the managers, asleep: built while inactive, they wake together, in
+    /// order, when <see cref="WakeGame"/> makes them active.</summary>
+    private static SceneObject BuildManagers()
     {
         ScreenTemplates.RegisterAll();
         Notices.Watch();
@@ -49,6 +58,7 @@ public static class GameScene
         PreboosterTemplates.Register();
 
         var managers = new SceneObject("Managers");
+        managers.SetActive(false);
         managers.AddComponent<GameManager>().TimeTable = GameAssets.LoadRecord<TimeTableData>(TimeTablePath) ?? new TimeTableData();
         managers.AddComponent<SaveLoadManager>();
         managers.AddComponent<TutorialManager>();
@@ -72,6 +82,14 @@ public static class GameScene
         managers.AddComponent<BoosterManager>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<AdManager>();
+        return managers;
+    }
+
+    /// <summary>Wakes the managers, then builds what follows them: the level and input managers, the
+    /// background, the camera, the event system and the interface root.</summary>
+    private static void WakeGame(SceneObject managers)
+    {
+        managers.SetActive(true);
         new SceneObject("LevelManager").AddComponent<LevelManager>().PreboosterPrefabs = PreboosterTemplates.All();
         new SceneObject("InputManager").AddComponent<DefaultInputManager>();
         // After the game and level managers, whose events it listens to from the start.

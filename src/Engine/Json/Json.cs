@@ -84,6 +84,47 @@ public static class Json
     public static IReadOnlySet<string> MemberNames(Type type) =>
         Compact.GetTypeInfo(type).Properties.Where(p => p.Set is not null).Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
 
+    /// <summary>Sets up the contracts of <paramref name="types"/> and of every type their members, elements,
+    /// keys and derived types hold, on the calling thread: a worker that prepares what the main thread is
+    /// about to read spares the reader's frame that set-up (contracts are shared and safe to build on any
+    /// thread). A type the serializer cannot handle is left for its reader to meet.</summary>
+    public static void Prepare(params Type[] types)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>();
+        // In the order given: the caller names first what is read first.
+        foreach (var root in types)
+        {
+            pending.Push(root);
+            while (pending.TryPop(out var type))
+            {
+                if (seen.Add(type))
+                    PrepareOne(type, pending);
+            }
+        }
+    }
+
+    private static void PrepareOne(Type type, Stack<Type> pending)
+    {
+        JsonTypeInfo info;
+        try
+        {
+            info = Compact.GetTypeInfo(type);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return;
+        }
+        foreach (var member in info.Properties)
+            pending.Push(member.PropertyType);
+        if (info.ElementType is { } element)
+            pending.Push(element);
+        if (info.KeyType is { } key)
+            pending.Push(key);
+        foreach (var derived in info.PolymorphismOptions?.DerivedTypes ?? [])
+            pending.Push(derived.DerivedType);
+    }
+
     /// <summary>The contract the serializer uses for <paramref name="type"/>.</summary>
     internal static JsonTypeInfo ContractOf(Type type) => Compact.GetTypeInfo(type);
 

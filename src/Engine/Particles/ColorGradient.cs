@@ -10,7 +10,16 @@ public sealed class ColorGradient
     {
         if (keys.Length == 0)
             throw new ArgumentException("A gradient needs at least one key.", nameof(keys));
-        _keys = keys.OrderBy(k => k.Time).ToArray();
+        // A stable insertion sort: a handful of keys, and no sorter compiled on first use for the key type.
+        _keys = ((float Time, Color Color)[])keys.Clone();
+        for (var i = 1; i < _keys.Length; i++)
+        {
+            var key = _keys[i];
+            var j = i - 1;
+            for (; j >= 0 && _keys[j].Time > key.Time; j--)
+                _keys[j + 1] = _keys[j];
+            _keys[j + 1] = key;
+        }
     }
 
     /// <summary>From <paramref name="from"/> to <paramref name="to"/>.</summary>

@@ -90,19 +90,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
 
     protected override void Start()
     {
-        // The serializer sets up its contract for the record the first time it meets it, a hundred
-        // milliseconds on the frame that does; a worker meets it first, on a record of its own.
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                PlayerDataForms.FromLocalForm(PlayerDataForms.ToLocalForm(new PlayerDataModel()));
-            }
-            catch (JsonException e)
-            {
-                Log.Warning($"A fresh player record does not read back ({e.Message}); the record is read as it stands.");
-            }
-        });
+        PrepareSerializers();
         PreloadTuning();
         SetProgressBarFill(0f);
         Vornix.Init();
@@ -138,8 +126,9 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
                 Enabled = false;
             return;
         }
-        // The hand-over frame does nothing else: it is the longest of the loading screen.
-        if (_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime))
+        // The hand-over frame does nothing else: it is the longest of the loading screen. It waits for the
+        // game, built a part a frame after the loading screen, so an early answer cannot hand over to nothing.
+        if ((_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime)) && GameManager.Current is not null)
         {
             CompleteLoading();
             return;
@@ -260,26 +249,6 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         }
         _ahead.Enqueue(() => BoardPools.Fill(BoardPools.WordHints, PooledWords));
         _ahead.Enqueue(() => BoardPools.Fill(BoardPools.FlyingLetters, PooledFlyingLetters));
-    }
-
-    /// <summary>The tuning records that the managers, the home screens and the board read before the player
-    /// can act, read on workers now: each would set up its serializer in the frame that first reads it.</summary>
-    private static void PreloadTuning()
-    {
-        TuningAssets.Preload<TutorialConfig>();
-        TuningAssets.Preload<ProjectileAnimConfig>();
-        TuningAssets.Preload<ProjectileAnimConfig>(ProjectileManager.CoinAfterLevelConfigName);
-        TuningAssets.Preload<ProjectileAnimConfig>(ProjectileManager.SpinConfigName);
-        TuningAssets.Preload<MainMenuAnimConfig>();
-        TuningAssets.Preload<PlayButtonAnimConfig>();
-        TuningAssets.Preload<UIBottomBarConfig>();
-        TuningAssets.Preload<UIIngameAnimConfig>();
-        TuningAssets.Preload<BoardAnimConfig>();
-        TuningAssets.Preload<WordHintContainerConfig>();
-        TuningAssets.Preload<PaintedWordDisplayAnimConfig>();
-        TuningAssets.Preload<ActiveLetterAnimConfig>();
-        TuningAssets.Preload<LetterAnimConfig>();
-        TuningAssets.Preload<FontConfig>();
     }
 
     /// <summary>Decodes the sounds one after another on a worker, the letter steps a drawn path plays first,

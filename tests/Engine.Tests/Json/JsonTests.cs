@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Engine.Tests;
 
@@ -112,5 +113,30 @@ public class JsonTests
         Assert.Equal(8, record.Level);
         Assert.False(record.Flag);
         Assert.Throws<JsonException>(() => Json.FromJsonOverwrite("[1]", record));
+    }
+
+    [Fact]
+    public void Preparing_a_tree_that_holds_itself_ends_and_a_type_the_serializer_refuses_is_left_to_its_reader()
+    {
+        Json.Prepare(typeof(Clash), typeof(Branch), typeof(Record));
+
+        var text = Json.ToJson(new Branch { Children = [new Branch()] });
+        Assert.Single(Json.FromJson<Branch>(text)!.Children);
+        Assert.Throws<InvalidOperationException>(() => Json.FromJson<Clash>("{}"));
+    }
+
+    public sealed class Branch
+    {
+        public List<Branch> Children = [];
+        public Dictionary<string, Branch> Named = [];
+    }
+
+    public sealed class Clash
+    {
+        [JsonPropertyName("same")]
+        public int First;
+
+        [JsonPropertyName("same")]
+        public int Second;
     }
 }

@@ -66,6 +66,27 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_success_that_comes_before_the_game_is_built_hands_over_once_the_game_is_there()
+    {
+        // The launch builds the game a part a frame after the loading screen; here nothing builds it until told.
+        var host = new HeadlessHost(_ => SceneLoader.Build());
+        host.Step();
+        Loader.OnSDKInitialized(Success(GameConfig.BuildForceUpdateVersion()));
+        host.Step(3);
+        Assert.False(Loader.IsCompletedLoading);
+
+        GameScene.Build(host.Scene, launch: false);
+        var launches = 0;
+        GameManager.Current!.GameLaunchLoadCompletedEvent += () => launches++;
+        host.Step();
+
+        Assert.True(Loader.IsCompletedLoading);
+        Assert.Equal(1, launches);
+        host.RunFor(1f);
+        Assert.Equal(1, launches);
+    }
+
+    [Fact]
     public void The_loader_does_no_more_work_a_frame_once_everything_ahead_is_prepared()
     {
         _host.Step();

@@ -7,7 +7,10 @@ public partial class ParticleManager
 {
     /// <summary>The confetti colours: the board's bright trail hues.</summary>
     public static readonly IReadOnlyList<Color> ConfettiColors =
-        new[] { "#FF5A5A", "#FFC83D", "#34C46A", "#53D8FF", "#5B6CFF", "#B05BFF", "#FF7BD5" }.Select(Color.FromHex).ToArray();
+    [
+        Color.FromHex("#FF5A5A"), Color.FromHex("#FFC83D"), Color.FromHex("#34C46A"), Color.FromHex("#53D8FF"),
+        Color.FromHex("#5B6CFF"), Color.FromHex("#B05BFF"), Color.FromHex("#FF7BD5"),
+    ];
 
     /// <summary>A paper-strip burst shot up and inwards from one edge. Its lengths are in units of the
     /// system's scale (1.5 camera sizes), so it fills the same share of every screen.</summary>

@@ -66,9 +66,9 @@ public static class ThemeCatalog
             DetailPower = 0.35f,
             Pattern = pattern,
             PatternColor = Color.FromHex(detail).WithAlpha(0.22f),
-            WordHintContainerColors = [.. containers.Select(Color.FromHex)],
-            WordHintTitleColors = [.. titles.Select(Color.FromHex)],
-            TrailColors = [.. trails.Select(Color.FromHex)],
+            WordHintContainerColors = Colors(containers),
+            WordHintTitleColors = Colors(titles),
+            TrailColors = Colors(trails),
             WordHintCompletedColor = Color.FromHex(completed),
             WordHintColor = Color.FromHex(word),
             ActiveLetterColor = Color.FromHex(active),
@@ -78,4 +78,13 @@ public static class ThemeCatalog
             BoardEmbossIntensity = 0.35f,
             WordHintShadowIntensity = 0.2f,
         };
+
+    // A plain loop: a query over colours would be compiled on first use, in the frame that builds the managers.
+    private static List<Color> Colors(string[] hex)
+    {
+        var colors = new List<Color>(hex.Length);
+        foreach (var text in hex)
+            colors.Add(Color.FromHex(text));
+        return colors;
+    }
 }
