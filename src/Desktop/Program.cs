@@ -27,52 +27,59 @@ public static class Program
         // The loading screen's pictures and letters are made while the window opens (kept with the player's data).
         PictureCache.Folder = Path.Combine(options.DataDir, "Pictures");
         var art = Task.Run(SceneLoader.PrepareArt);
-
-        try
-        {
-            Directory.CreateDirectory(options.DataDir);
-            Log.OpenFile(options.DataDir);
-            Settings.Current = Settings.Load(options.SettingsPath);
-        }
-        catch (Exception e) when (IsDataFolderFault(e))
-        {
-            CannotStart(options, e);
-            return 1;
-        }
-        // The preference store, a database, opens on a worker while the window opens; the scene waits for it.
-        var prefs = Task.Run(() => Prefs.Open(options.DataDir));
+        // So are the data folder, the log, the settings and the game's own backend; the scene waits for them.
+        var setUp = Task.Run(() => SetUp(options));
+        Task? prefs = null;
         if (options.Seed is { } seed)
             GameRandom.Seed(seed);
 
-        // Started once the first frame is up: its start-up would compete with the window's.
-        using var backend = LocalBackend.Start(options.DataDir, Settings.Current, launch: false);
         try
         {
             using var host = new RaylibHost(new WindowOptions { Width = options.Width, Height = options.Height, TargetFps = options.Fps }, scene =>
             {
-                if (!Opened(prefs, options))
+                if (!Ready(setUp, options))
                     return;
+                // The preference store, a database, opens beside the first frame, which does not read it:
+                // opened while the window opened, it held the window up by a third.
+                prefs ??= Task.Run(() => Prefs.Open(options.DataDir));
                 // A failure shows where the art is used.
                 ((IAsyncResult)art).AsyncWaitHandle.WaitOne();
                 GameScene.Build(scene);
             });
-            if (!prefs.IsCompletedSuccessfully)
+            if (prefs is null || !Run(host, options, setUp.Result, prefs))
                 return 1;
-            Run(host, options, backend);
             return host.ScreenshotFailed ? 4 : 0;
         }
         catch (NoDisplayException e)
         {
+            // A data folder or settings file that cannot be used is told first, as it was before the window existed.
+            if (!Ready(setUp, options))
+                return 1;
             Log.Error(e.Message);
             return 3;
         }
         finally
         {
-            // The store may still be opening when the window could not: that failure is the one told.
-            ((IAsyncResult)prefs).AsyncWaitHandle.WaitOne();
+            ((IAsyncResult)setUp).AsyncWaitHandle.WaitOne();
+            if (prefs is not null)
+                ((IAsyncResult)prefs).AsyncWaitHandle.WaitOne();
+            if (setUp.IsCompletedSuccessfully)
+                setUp.Result?.Dispose();
             Prefs.Close();
             Log.CloseFile();
         }
+    }
+
+    private static LocalBackend? SetUp(DesktopOptions options)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        Log.OpenFile(options.DataDir);
+        Settings.Current = Settings.Load(options.SettingsPath);
+        // The first read of the network state sets up the system's change notices: tens of milliseconds
+        // that the SDK's first frame would otherwise spend.
+        _ = Services.Reachability.Status;
+        // Started once the first frame is up: its start-up would compete with the window's.
+        return LocalBackend.Start(options.DataDir, Settings.Current, launch: false);
     }
 
     private static bool IsDataFolderFault(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException;
@@ -80,12 +87,12 @@ public static class Program
     private static void CannotStart(DesktopOptions options, Exception e) =>
         Console.Error.WriteLine($"Cannot start with the data folder {options.DataDir}: {e.Message}");
 
-    /// <summary>Waits for the preference store; false, once said why, when it could not be opened.</summary>
-    private static bool Opened(Task prefs, DesktopOptions options)
+    /// <summary>Waits for a set-up step; false, once said why, when the data folder, the settings or the store could not be used.</summary>
+    private static bool Ready(Task step, DesktopOptions options)
     {
         try
         {
-            prefs.Wait();
+            step.Wait();
             return true;
         }
         catch (AggregateException e) when (e.InnerException is { } fault && IsDataFolderFault(fault))
@@ -95,7 +102,8 @@ public static class Program
         }
     }
 
-    private static void Run(RaylibHost host, DesktopOptions options, LocalBackend? backend)
+    /// <summary>Runs the frames; false when the preference store could not be opened.</summary>
+    private static bool Run(RaylibHost host, DesktopOptions options, LocalBackend? backend, Task prefs)
     {
         // A termination request (a session ending, a harness) closes the game as the window's close button does.
         var terminated = false;
@@ -122,8 +130,13 @@ public static class Program
             host.RunFrame();
             timings?.AfterFrame();
             if (frame == 1)
+            {
+                if (!Ready(prefs, options))
+                    return false;
                 backend?.Launch();
+            }
         }
         timings?.Finish(host.DrawList);
+        return true;
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Engine.Raylib;
 
@@ -38,11 +40,7 @@ internal static class DisplayProbe
         try
         {
             if (host.Length == 0 || host == "unix")
-            {
-                using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                local.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}"));
-                return true;
-            }
+                return LocalAnswers($"/tmp/.X11-unix/X{n}");
             using var remote = new TcpClient();
             return remote.ConnectAsync(host, 6000 + n).Wait(TimeSpan.FromSeconds(3)) && remote.Connected;
         }
@@ -51,4 +49,51 @@ internal static class DisplayProbe
             return false;
         }
     }
+
+    /// <summary>Connects to the server's local socket through the C library: the runtime's own sockets take
+    /// tens of milliseconds to set up, on the way to the first frame.</summary>
+    private static unsafe bool LocalAnswers(string path)
+    {
+        const int AfUnix = 1;
+        const int SockStream = 1;
+        const int SockCloexec = 0x80000;
+        const int PathOffset = 2;
+        const int AddressLength = 110;
+        var name = Encoding.UTF8.GetBytes(path);
+        if (name.Length >= AddressLength - PathOffset)
+            return false;
+        try
+        {
+            var address = stackalloc byte[AddressLength];
+            new Span<byte>(address, AddressLength).Clear();
+            *(ushort*)address = AfUnix;
+            name.CopyTo(new Span<byte>(address + PathOffset, name.Length));
+            var socket = SocketCall(AfUnix, SockStream | SockCloexec, 0);
+            if (socket < 0)
+                return false;
+            try
+            {
+                return ConnectCall(socket, address, PathOffset + name.Length + 1) == 0;
+            }
+            finally
+            {
+                CloseCall(socket);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            local.Connect(new UnixDomainSocketEndPoint(path));
+            return true;
+        }
+    }
+
+    [DllImport("libc.so.6", EntryPoint = "socket")]
+    private static extern int SocketCall(int domain, int type, int protocol);
+
+    [DllImport("libc.so.6", EntryPoint = "connect")]
+    private static extern unsafe int ConnectCall(int socket, byte* address, int length);
+
+    [DllImport("libc.so.6", EntryPoint = "close")]
+    private static extern int CloseCall(int descriptor);
 }

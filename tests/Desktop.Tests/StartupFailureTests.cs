@@ -4,24 +4,45 @@ namespace Desktop.Tests;
 public class StartupFailureTests
 {
     [Theory]
-    [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":4242", "the X display :4242 cannot be opened")]
-    public void Without_a_display_the_program_says_how_to_run_it_and_fails(string? display, string reason)
+    [InlineData(null, false, "DISPLAY is not set")]
+    [InlineData(":4242", false, "the X display :4242 cannot be opened")]
+    // A server that went away can leave its socket's file behind: nothing answers there.
+    [InlineData(":4243", true, "the X display :4243 cannot be opened")]
+    public void Without_a_display_the_program_says_how_to_run_it_and_fails(string? display, bool staleSocket, string reason)
     {
         var folder = Directory.CreateTempSubdirectory("quillmere-nodisplay-").FullName;
+        var stale = staleSocket ? LeaveStaleSocket(display!) : null;
 
-        var result = DesktopProcess.Run(["--data-dir", folder, "--frames", "1"], env =>
+        DesktopProcess.Result result;
+        try
         {
-            env.Remove("WAYLAND_DISPLAY");
-            if (display is null)
-                env.Remove("DISPLAY");
-            else
-                env["DISPLAY"] = display;
-        });
+            result = DesktopProcess.Run(["--data-dir", folder, "--frames", "1"], env =>
+            {
+                env.Remove("WAYLAND_DISPLAY");
+                if (display is null)
+                    env.Remove("DISPLAY");
+                else
+                    env["DISPLAY"] = display;
+            });
+        }
+        finally
+        {
+            if (stale is not null)
+                File.Delete(stale);
+        }
 
         Assert.Equal(3, result.ExitCode);
         Assert.Contains(reason, result.Errors);
         Assert.Contains("No display found: run under a desktop session, or under Xvfb: xvfb-run -a dotnet run --project src/Desktop", result.Errors);
+    }
+
+    /// <summary>A file where the display's socket would be, with no server behind it.</summary>
+    private static string LeaveStaleSocket(string display)
+    {
+        var path = $"/tmp/.X11-unix/X{display.TrimStart(':')}";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, []);
+        return path;
     }
 
     [Fact]
