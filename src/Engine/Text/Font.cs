@@ -14,9 +14,10 @@ public sealed class Font : IDisposable
 
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly Lock _gate = new();
-    // Rendering has a lock of its own: a glyph rendered on a worker takes milliseconds, and the main
-    // thread's look-ups must not wait for it. stbtt only reads the font's data.
-    private readonly Lock _renderGate = new();
+    // Renders share a lock of their own that only disposal takes alone: a glyph rendered on a worker
+    // takes milliseconds, and neither the main thread's look-ups nor its own renders may wait for it.
+    // stbtt only reads the font's data and keeps no state between calls.
+    private readonly ReaderWriterLockSlim _renderGate = new();
     private readonly Dictionary<int, int> _glyphOfCodepoint = new();
     private readonly Dictionary<int, GlyphMetrics> _metrics = new();
     private readonly Dictionary<long, int> _kerning = new();
@@ -136,7 +137,8 @@ public sealed class Font : IDisposable
     /// unit (see <see cref="GlyphAtlas"/> for its encoding). Null for a glyph without ink.</summary>
     internal unsafe SdfBitmap? RenderSdf(int glyph, float scale, int padding, byte onEdge, float distanceScale)
     {
-        lock (_renderGate)
+        _renderGate.EnterReadLock();
+        try
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             int w, h, xoff, yoff;
@@ -147,6 +149,10 @@ public sealed class Font : IDisposable
             new ReadOnlySpan<byte>(data, w * h).CopyTo(pixels);
             StbTrueType.stbtt_FreeSDF(data, null);
             return new SdfBitmap(w, h, xoff, yoff, pixels);
+        }
+        finally
+        {
+            _renderGate.ExitReadLock();
         }
     }
 
@@ -172,13 +178,20 @@ public sealed class Font : IDisposable
 
     public void Dispose()
     {
-        lock (_renderGate)
-        lock (_gate)
+        _renderGate.EnterWriteLock();
+        try
         {
-            if (_disposed)
-                return;
-            _disposed = true;
-            _info.Dispose();
+            lock (_gate)
+            {
+                if (_disposed)
+                    return;
+                _disposed = true;
+                _info.Dispose();
+            }
+        }
+        finally
+        {
+            _renderGate.ExitWriteLock();
         }
     }
 

@@ -123,14 +123,12 @@ public sealed class GlyphAtlas
         }
         if (missing.Count == 0)
             return Task.CompletedTask;
-        return Task.Run(() =>
+        // Two workers a call: a long text is ready sooner, and the cores left serve the main thread.
+        return Task.Run(() => Parallel.ForEach(missing, new ParallelOptions { MaxDegreeOfParallelism = 2 }, glyph =>
         {
-            foreach (var glyph in missing)
-            {
-                if (Render(font, glyph) is { } bitmap)
-                    _renderedAhead.TryAdd((font.Id, glyph), bitmap);
-            }
-        });
+            if (Render(font, glyph) is { } bitmap)
+                _renderedAhead.TryAdd((font.Id, glyph), bitmap);
+        }));
     }
 
     /// <summary>Rasterises every character of <paramref name="text"/> now, so the first frame that shows

@@ -15,9 +15,8 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     public const float MinFill = 0.3f;
 
     // The letters of every language the game ships and the digits, capitals first as the board shows
-    // them, rasterised a few at a time in the frames the other preparation leaves free rather than by
-    // the level's first frames.
-    private const double GlyphBudgetMilliseconds = 4.0;
+    // them, rendered on workers while the rest is built ahead; the frame that first shows one packs it
+    // rather than renders it (milliseconds a glyph, in a level's first frames).
     private const string GlyphText =
         "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789ÁÂÃÀÇÉÊÍÓÔÕÚАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ" +
         "abcdefghijklmnopqrstuvwxyzáâãàçéêíóôõúабвгдеёжзийклмнопрстуфхцчшщъыьэюя";
@@ -47,8 +46,6 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
     private readonly float _maxLoadingTime = 15f;
     private string? _cloudData;
     private Vornix? _sdk;
-    private int _glyphFont;
-    private int _glyphNext;
     private IEnumerator<AudioClipData>? _sounds;
     private Task? _soundLoad;
     private bool _soundsDone;
@@ -122,7 +119,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         {
             Prepare();
             // Once everything ahead is done the loader has no more work in any frame.
-            if (_soundsDone && _queued && _ahead.Count == 0 && _glyphFont > 1)
+            if (_soundsDone && _queued && _ahead.Count == 0)
                 Enabled = false;
             return;
         }
@@ -195,20 +192,18 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         FadeOut();
     }
 
-    /// <summary>A frame's share of the work done ahead: sounds go on decoding on a worker; the glyphs take
-    /// the frames that no bigger piece takes.</summary>
+    /// <summary>A frame's share of the work done ahead: sounds go on decoding on a worker.</summary>
     private void Prepare()
     {
         PrepareSound();
-        if (!PrepareAhead())
-            PrepareGlyphs();
+        PrepareAhead();
     }
 
     /// <summary>Does one piece of what the hand-over and the first level would otherwise do in their own
     /// frames, one a frame once the game is built (not in the frame that built it): the record and the
     /// language before the hand-over (dropped once it came), the level's record and the screens also after
-    /// it. False when it did nothing this frame.</summary>
-    private bool PrepareAhead()
+    /// it.</summary>
+    private void PrepareAhead()
     {
         if (!_queued)
         {
@@ -217,15 +212,12 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
                 QueuePreparation();
                 _queued = true;
             }
-            return true;
+            return;
         }
         if (!_isCompletedLoading && _beforeHandOver.TryDequeue(out var step))
             step();
         else if (_ahead.TryDequeue(out step))
             step();
-        else
-            return false;
-        return true;
     }
 
     private void QueuePreparation()
@@ -234,6 +226,7 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         _beforeHandOver.Enqueue(() => LanguageManager.Current?.PrepareLanguage());
         _beforeHandOver.Enqueue(() => LanguageManager.Current?.PrepareDictionary());
         _ahead.Enqueue(() => GameManager.Current?.PrepareNextLevel());
+        _ahead.Enqueue(PrepareGlyphs);
         // The home screens first: a returning player's hand-over shows them.
         _ahead.Enqueue(() => _ = UIScrollingScreen.Instance);
         _ahead.Enqueue(() => _ = UITopBar.Instance);
@@ -267,15 +260,10 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
         _soundsDone = _soundLoad is null;
     }
 
-    private void PrepareGlyphs()
+    private static void PrepareGlyphs()
     {
-        if (_glyphFont > 1)
-            return;
-        var font = _glyphFont == 0 ? Fonts.Regular : Fonts.Bold;
-        if (!GlyphAtlas.Shared.Prepare(font, GlyphText, ref _glyphNext, GlyphBudgetMilliseconds))
-            return;
-        _glyphFont++;
-        _glyphNext = 0;
+        GlyphAtlas.Shared.RenderAhead(Fonts.Regular, GlyphText);
+        GlyphAtlas.Shared.RenderAhead(Fonts.Bold, GlyphText);
     }
 
     /// <summary>Draws the bar for a fraction, never below 30 % nor above 100 %.</summary>
