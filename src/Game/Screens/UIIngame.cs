@@ -267,26 +267,6 @@ public partial class UIIngame : UIScreen<UIIngame>
 
     private void OnLevelStartAnimEnded() => _levelStartAnimEnded = true;
 
-    private void PlayHintPulse()
-    {
-        Pulse(SpinLevelButton, 0f);
-        if (BoosterOneButton.IsActive)
-            Pulse(BoosterOneButton, AnimConfig.HintBoosterScaleDelay);
-        if (BoosterTwoButton.IsActive)
-            Pulse(BoosterTwoButton, 2f * AnimConfig.HintBoosterScaleDelay);
-        HintPulseEvent?.Invoke();
-    }
-
-    private void Pulse(UIBoosterButton button, float delay)
-    {
-        var duration = AnimConfig.HintBoosterScaleDuration;
-        Tweens.Sequence()
-            .AppendInterval(delay)
-            .Append(button.Transform.TweenScale(AnimConfig.HintBoosterScaleAmount, duration).SetEase(Ease.InQuad))
-            .AppendCallback(() => AudioManager.Current?.OnBoosterHinted())
-            .Append(button.Transform.TweenScale(1f, duration).SetEase(Ease.OutQuad));
-    }
-
     /// <summary>"Level N" for the level order, the quiz title for quiz levels, nothing on a daily level, whose clock heads the screen.</summary>
     private static string LevelTitle(LevelManager? level)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests;
@@ -74,6 +75,34 @@ public sealed class InLevelScreenTests
         Assert.Equal(2, pulses);
         world.Host.RunFor(1f);
         Assert.Contains(recorder.Played, p => p.Clip.Name == "HintBoosterJump");
+    }
+
+    [Fact]
+    public void A_level_left_idle_pulses_its_boosters_back_to_their_size_and_allocates_nothing_once_warm()
+    {
+        using var world = World(3);
+        // The silent device reuses its records once its short history is full.
+        Audio.UseRecorder(announce: false, historyLimit: 2);
+        Resources.RegisterAsset("Audio/HintBoosterJump", new AudioClip("HintBoosterJump", new float[100], 1, 1000));
+        world.Game.OnPlayLevelButton();
+        var screen = UIIngame.Current;
+        var pulses = 0;
+        screen.HintPulseEvent += () => pulses++;
+        world.WaitForBoard();
+        var button = screen.BoosterOneButton.Transform;
+        world.Host.RunFor(UIIngame.HintPulseSeconds - screen.HintBoosterTimer + screen.AnimConfig.HintBoosterScaleDelay + 0.15f);
+        var grown = button.LocalScale.X;
+        world.Host.RunFor(2 * UIIngame.HintPulseSeconds);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.RunFor(2 * UIIngame.HintPulseSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.Host.RunFor(1f);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(5, pulses);
+        Assert.InRange(grown, 1.01f, screen.AnimConfig.HintBoosterScaleAmount);
+        Assert.Equal(Vector3.One, button.LocalScale);
     }
 
     [Fact]

@@ -13,8 +13,7 @@ public class UILevelClock : Component
     public static readonly Vector2 TutorialPosition = new(0f, 318f);
 
     private const int CachedSeconds = 3600;
-    private const int FormatBlock = 300;
-    private static readonly List<string> Formatted = new();
+    private static readonly List<string> Formatted = new(CachedSeconds);
 
     public Canvas? Canvas;
     public Curve? ClockTickCurve;
@@ -219,18 +218,17 @@ public class UILevelClock : Component
 
     public int GetRemainingSeconds() => _startSeconds + _bonusSeconds - _secondsPassed;
 
-    /// <summary>"{minutes}:{seconds:00}"; the texts of the first hour are made once, in blocks, so the clock's
-    /// tick allocates nothing.</summary>
+    /// <summary>"{minutes}:{seconds:00}"; the texts of the first hour are all made at the first ask (a fraction
+    /// of a millisecond), so no tick of a level's first hour allocates.</summary>
     public static string Format(int seconds)
     {
         if (seconds < 0 || seconds >= CachedSeconds)
             return $"{seconds / 60}:{seconds % 60:00}";
         lock (Formatted)
         {
-            if (seconds >= Formatted.Count)
+            if (Formatted.Count == 0)
             {
-                var end = Math.Min(CachedSeconds, (seconds / FormatBlock + 1) * FormatBlock);
-                for (var s = Formatted.Count; s < end; s++)
+                for (var s = 0; s < CachedSeconds; s++)
                     Formatted.Add($"{s / 60}:{s % 60:00}");
             }
             return Formatted[seconds];
