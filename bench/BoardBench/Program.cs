@@ -4,8 +4,8 @@ using Bench;
 using Engine;
 
 // The board's costs in the headless host, on the largest word-search stage of the English package:
-// one drawn move (an extension or a cut-back), one path check, and frames idle and while a finger
-// drags through the host's input, each with the bytes it allocates once warm. With --allocations it
+// one drawn move (an extension or a cut-back), one path check, and frames idle, while a finger drags
+// through the host's input and through whole gestures, each with the bytes it allocates once warm. With --allocations it
 // also lists what the dragged frames allocate, by type.
 Log.WriteToConsole = false;
 Settings.Current = Settings.FromValues(new Dictionary<string, string> { ["App.Version"] = "1.0.0" });
@@ -38,6 +38,10 @@ internal sealed class BenchRun(AllocationSampler? sampler) : IDisposable
         var staged = new StagedLevelData { Model = { Id = 1, Levels = [stage] } };
         GameManager.Current.PlayTestLevel(staged, isDaily: false);
         _host.RunUntil(() => InputManager.Current is { IsInputDisabled: false }, 10f);
+        // The debug path that opens the stage sets its clock 5,000 s back a moment after (so it never runs
+        // out); a level as played counts up from zero on texts its clock makes once, as measured here.
+        _host.RunUntil(() => UIIngame.Current.LevelClock.GetSecondsPassed() < 0, 1f);
+        UIIngame.Current.LevelClock.SetSecondsPassed(0);
         var board = (WordSearchSystem)LevelManager.Current!.GetCurrentGameSystem()!;
         var trail = board.CurrentLevel.Layout.Trails.OrderByDescending(t => t.Paths.Count).First();
         var cells = trail.Paths.Select(p => Screen(board, p)).ToArray();
@@ -128,6 +132,29 @@ internal sealed class BenchRun(AllocationSampler? sampler) : IDisposable
         Console.WriteLine($"frame while a finger sweeps a row ({longest} cells at most): {sweep.Milliseconds:F3} ms; {sweep.Allocating} of {FrameRounds} frames allocated, {sweep.Bytes} bytes in all");
         _host.Release(SweepAt(0));
         _host.Step(60);
+
+        // Whole gestures as a player makes them, one every 40 frames: a press, a drag over three cells
+        // that spell no word, the release, and the rejected path's shake and fade.
+        GridPosition[] diagonal = [new(0, 0), new(1, 1), new(2, 2)];
+        var gesture = diagonal.Select(p => Screen(board, p)).ToArray();
+        void GestureFrame(int f)
+        {
+            switch (f % 40)
+            {
+                case 0:
+                    _host.Press(gesture[0]);
+                    break;
+                case 1 or 2:
+                    _host.Move(gesture[f % 40]);
+                    break;
+                case 3:
+                    _host.Release(gesture[2]);
+                    break;
+            }
+            _host.Step();
+        }
+        var gestures = MeasureFrames(GestureFrame);
+        Console.WriteLine($"frame of whole gestures on \"{board.GetWordFromTrail([.. diagonal])}\", pressed and released every 40 frames: {gestures.Milliseconds:F3} ms; {gestures.Allocating} of {FrameRounds} frames allocated, {gestures.Bytes} bytes in all");
         _host.Press(cells[0]);
         _host.Step();
         if (sampler is not null)

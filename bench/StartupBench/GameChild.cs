@@ -37,6 +37,10 @@ internal static class GameChild
             {
                 host.RunFrame();
                 timings.AfterFrame();
+                // The debug path that opens the stage sets its clock 5,000 s back (so it never runs out); a
+                // level as played counts up from zero on texts its clock makes once, as measured here.
+                if (pressed && UIIngame.TryCurrent?.LevelClock is { } clock && clock.GetSecondsPassed() < 0)
+                    clock.SetSecondsPassed(0);
                 if (!pressed && GameManager.Current is { State: GameState.MainMenu } game && UIScrollingScreen.Current is { IsInputEnabled: true } menu)
                 {
                     pressed = true;
