@@ -36,11 +36,8 @@ public sealed partial class RaylibHost
         _tapped.Clear();
         for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
             _tapped.Add(KeyMap.ToKey((KeyboardKey)code));
-        // By index: a foreach over the list's interface would box an enumerator every frame.
-        var pairs = KeyMap.Pairs;
-        for (var i = 0; i < pairs.Count; i++)
+        foreach (var (key, code) in KeyMap.Pairs)
         {
-            var (key, code) = pairs[i];
             if (RL.IsKeyDown(code) || _tapped.Contains(key))
                 KeyDown(key);
             else

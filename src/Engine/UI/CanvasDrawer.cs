@@ -18,7 +18,9 @@ internal sealed class CanvasDrawer
     private readonly record struct Step(StepKind Kind, Graphic? Graphic, Matrix4x4 Matrix, float Alpha, ScreenRect Clip);
 
     private static readonly UIDrawContext Context = new();
-    private readonly List<Step> _steps = new();
+    // A plain array: a list over this struct would be compiled when the first frame draws.
+    private Step[] _steps = new Step[64];
+    private int _count;
     private int _clipDepth;
     private int _first;
 
@@ -28,7 +30,9 @@ internal sealed class CanvasDrawer
     /// <summary>Forgets the last walk: <see cref="Draw"/> draws nothing.</summary>
     public void Clear()
     {
-        _steps.Clear();
+        // What is no longer drawn is not kept alive by the last walk.
+        Array.Clear(_steps, 0, _count);
+        _count = 0;
         _first = 0;
         HidesScreen = false;
     }
@@ -50,9 +54,9 @@ internal sealed class CanvasDrawer
     public void Draw(DrawList list)
     {
         Context.List = list;
-        for (var i = _first; i < _steps.Count; i++)
+        for (var i = _first; i < _count; i++)
         {
-            var step = _steps[i];
+            ref readonly var step = ref _steps[i];
             switch (step.Kind)
             {
                 case StepKind.PushClip:
@@ -84,7 +88,7 @@ internal sealed class CanvasDrawer
         var mask = UIHierarchy.FirstEnabled<Mask>(obj);
         if (mask is not null)
         {
-            _steps.Add(new Step(StepKind.PushClip, null, default, 0f, UIGeometry.ScreenBounds(mask.RectTransform?.Rect ?? default, matrix)));
+            Add(new Step(StepKind.PushClip, null, default, 0f, UIGeometry.ScreenBounds(mask.RectTransform?.Rect ?? default, matrix)));
             _clipDepth++;
         }
         var components = obj.Components;
@@ -95,10 +99,10 @@ internal sealed class CanvasDrawer
                 // Inside a mask the clip may cut it short, so it hides nothing for certain.
                 if (_clipDepth == 0 && graphic.Hides(screen, matrix, alpha))
                 {
-                    _first = _steps.Count;
+                    _first = _count;
                     HidesScreen = true;
                 }
-                _steps.Add(new Step(StepKind.Graphic, graphic, matrix, alpha, default));
+                Add(new Step(StepKind.Graphic, graphic, matrix, alpha, default));
             }
         }
         var t = obj.Transform;
@@ -106,8 +110,19 @@ internal sealed class CanvasDrawer
             Visit(t.GetChild(i).SceneObject, matrix, alpha, isStart: false, screen);
         if (mask is not null)
         {
-            _steps.Add(new Step(StepKind.PopClip, null, default, 0f, default));
+            Add(new Step(StepKind.PopClip, null, default, 0f, default));
             _clipDepth--;
         }
+    }
+
+    private void Add(in Step step)
+    {
+        if (_count == _steps.Length)
+        {
+            var larger = new Step[_steps.Length * 2];
+            Array.Copy(_steps, larger, _count);
+            _steps = larger;
+        }
+        _steps[_count++] = step;
     }
 }
