@@ -39,6 +39,7 @@ public partial class SceneLoader
     /// board tiles, and the bar with its percentage. It draws over everything.</summary>
     public static SceneObject Build()
     {
+        StartReadingAhead();
         var root = new SceneObject("SceneLoader", null, rectTransform: true);
         ScreenTemplates.Stretch(root);
         var canvas = root.AddComponent<Canvas>();

@@ -87,8 +87,6 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
 
     protected override void Start()
     {
-        PrepareSerializers();
-        PreloadTuning();
         SetProgressBarFill(0f);
         Vornix.Init();
         SplashImage?.Alpha = 1f;

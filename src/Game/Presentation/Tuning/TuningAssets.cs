@@ -46,17 +46,18 @@ public static class TuningAssets
         return Take<T>(ReadText<T>(file.Text, path));
     }
 
-    /// <summary>Reads the record's file on a worker, so that its first reader finds it read (or waits for
-    /// the rest of the reading) instead of setting up the record's serializer in its own frame. Only for
-    /// records whose defaults touch no engine object: the record is built off the main thread.</summary>
-    public static void Preload<T>(string? name = null) where T : class, new()
+    /// <summary>Sets the record's file to be read ahead and answers the reading, for a worker to run: the record's
+    /// first reader then finds it read (or waits for the rest of the reading, or reads it itself if no worker
+    /// has begun) instead of setting up the record's serializer in its own frame. Only for records whose
+    /// defaults touch no engine object: the record is built off the main thread.</summary>
+    public static Action Preload<T>(string? name = null) where T : class, new()
     {
         var path = Folder + (name ?? typeof(T).Name);
         if (Shared.ContainsKey(path) || Ahead.ContainsKey(path) || Resources.Load<T>(path) is not null)
-            return;
+            return static () => { };
         var read = new Lazy<Read>(() => ReadFile<T>(path), LazyThreadSafetyMode.ExecutionAndPublication);
         Ahead[path] = read;
-        ThreadPool.QueueUserWorkItem(_ =>
+        return () =>
         {
             try
             {
@@ -66,7 +67,7 @@ public static class TuningAssets
             {
                 // Kept by the Lazy: the reader that takes the record meets it on the main thread.
             }
-        });
+        };
     }
 
     /// <summary>Forgets the shared records and those read ahead (a test that registers its own, or changes the assets folder).</summary>

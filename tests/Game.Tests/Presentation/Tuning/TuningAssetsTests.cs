@@ -87,14 +87,14 @@ public sealed class TuningAssetsTests : IDisposable
     [InlineData("""{ "ShakeVibrat": 3, "WinDuration": 1.5 }""", null, 1.5f, LogLevel.Warning)]
     [InlineData("""{ "WinDuration": 1.5, "ShakeVibrato": "many" }""", null, null, LogLevel.Error)]
     [InlineData(null, null, null, null)]
-    public void A_record_read_ahead_is_the_record_its_file_gives_and_its_reader_tells_what_the_reading_found(
+    public async Task A_record_read_ahead_is_the_record_its_file_gives_and_its_reader_tells_what_the_reading_found(
         string? text, int? vibrato, float? winDuration, LogLevel? told)
     {
         if (text is not null)
             Write("LetterAnimConfig", text);
         var defaults = new LetterAnimConfig();
 
-        TuningAssets.Preload<LetterAnimConfig>();
+        await Task.Run(TuningAssets.Preload<LetterAnimConfig>());
         var record = TuningAssets.Get<LetterAnimConfig>();
 
         Assert.Equal(vibrato ?? defaults.ShakeVibrato, record.ShakeVibrato);
@@ -112,7 +112,8 @@ public sealed class TuningAssetsTests : IDisposable
     public void A_copy_read_ahead_goes_to_one_reader_only()
     {
         Write("LetterAnimConfig", """{ "WinDuration": 1.5 }""");
-        TuningAssets.Preload<LetterAnimConfig>();
+        // Not read by any worker yet: the first reader reads it.
+        _ = TuningAssets.Preload<LetterAnimConfig>();
 
         var own = TuningAssets.Load<LetterAnimConfig>();
         var shared = TuningAssets.Get<LetterAnimConfig>();
@@ -123,14 +124,14 @@ public sealed class TuningAssetsTests : IDisposable
     }
 
     [Fact]
-    public void A_registered_record_wins_over_its_file_read_ahead()
+    public async Task A_registered_record_wins_over_its_file_read_ahead()
     {
         const string name = "RegisteredLetterAnimConfig";
         Write(name, """{ "WinDuration": 1.5 }""");
         var registered = new LetterAnimConfig { WinDuration = 9f };
         Resources.RegisterAsset(TuningAssets.Folder + name, registered);
 
-        TuningAssets.Preload<LetterAnimConfig>(name);
+        await Task.Run(TuningAssets.Preload<LetterAnimConfig>(name));
 
         Assert.Same(registered, TuningAssets.Load<LetterAnimConfig>(name));
         Assert.Same(registered, TuningAssets.Get<LetterAnimConfig>(name));
