@@ -26,7 +26,7 @@ public static class GameScene
         }
         // The loading screen is drawn in the first frame; the rest, a few hundred milliseconds of set-up,
         // follows a part a frame (work posted by posted work waits a frame): the SDK's stores at the start
-        // of the second, the managers made in the third and woken in the fourth with the rest of the scene.
+        // of the second, the managers made in the third and fourth and woken in the fifth with the rest of the scene.
         // The SDK wakes first, so the managers find it and its network state; only the loading screen,
         // there from the start, waits for its result.
         var sdk = new SceneObject("VornixSDK").AddComponent<Vornix>();
@@ -39,15 +39,24 @@ public static class GameScene
             MainThread.Post(() =>
             {
                 var managers = BuildManagers();
-                MainThread.Post(() => WakeGame(managers));
+                MainThread.Post(() =>
+                {
+                    AddFeatureManagers(managers);
+                    MainThread.Post(() => WakeGame(managers));
+                });
             });
         }));
     }
 
-    private static void BuildGame() => WakeGame(BuildManagers());
+    private static void BuildGame()
+    {
+        var managers = BuildManagers();
+        AddFeatureManagers(managers);
+        WakeGame(managers);
+    }
 
-    /// <summary>The screens' templates and the managers, asleep: built while inactive, they wake together, in
-    /// order, when <see cref="WakeGame"/> makes them active.</summary>
+    /// <summary>The screens' templates and the first managers, asleep: built while inactive, all the managers
+    /// wake together, in order, when <see cref="WakeGame"/> makes them active.</summary>
     private static SceneObject BuildManagers()
     {
         ScreenTemplates.RegisterAll();
@@ -68,6 +77,12 @@ public static class GameScene
         managers.AddComponent<LanguageManager>();
         managers.AddComponent<ThemeManager>();
         managers.AddComponent<AudioManager>();
+        return managers;
+    }
+
+    /// <summary>The rest of the managers, after the first ones on the same sleeping object.</summary>
+    private static void AddFeatureManagers(SceneObject managers)
+    {
         managers.AddComponent<MusicManager>();
         managers.AddComponent<HapticManager>();
         managers.AddComponent<RewardManager>();
@@ -82,7 +97,6 @@ public static class GameScene
         managers.AddComponent<BoosterManager>();
         managers.AddComponent<AnalyticsManager>();
         managers.AddComponent<AdManager>();
-        return managers;
     }
 
     /// <summary>Wakes the managers, then builds what follows them: the level and input managers, the
