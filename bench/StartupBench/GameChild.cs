@@ -37,23 +37,10 @@ internal static class GameChild
             {
                 host.RunFrame();
                 timings.AfterFrame();
-                // The debug path that opens the stage sets its clock 5,000 s back (so it never runs out); a
-                // level as played counts up from zero on texts its clock makes once, as measured here.
-                if (pressed && UIIngame.TryCurrent?.LevelClock is { } clock && clock.GetSecondsPassed() < 0)
-                    clock.SetSecondsPassed(0);
-                if (!pressed && GameManager.Current is { State: GameState.MainMenu } game && UIScrollingScreen.Current is { IsInputEnabled: true } menu)
+                if (!pressed && GameManager.Current is { State: GameState.MainMenu } && UIScrollingScreen.Current is { IsInputEnabled: true })
                 {
                     pressed = true;
-                    // The play button's path: the menu moves away, then the level opens in its place.
-                    menu.SetInputEnabled(false);
-                    Tweens.Sequence()
-                        .Append(UIBottomBar.Current.LevelStartAnim())
-                        .Join(menu.MainMenu.LevelStartAnim())
-                        .AppendCallback(() => game.OpenWhenPrepared(() =>
-                        {
-                            game.PlayTestLevel(new StagedLevelData { Model = { Id = 1, Levels = [stage] } }, isDaily: false);
-                            menu.CloseScreenInstant();
-                        }));
+                    OpenStage(stage);
                 }
             }
             timings.Finish(host.DrawList);
@@ -68,5 +55,26 @@ internal static class GameChild
         {
             Prefs.Close();
         }
+    }
+
+    // Its own method, so that the closures it makes are made once, not at every turn of the frame loop
+    // whose scope they would otherwise belong to (48 bytes a frame).
+    private static void OpenStage(WordSearchLevelData stage)
+    {
+        var game = GameManager.Current!;
+        var menu = UIScrollingScreen.Current;
+        // The play button's path: the menu moves away, then the level opens in its place.
+        menu.SetInputEnabled(false);
+        Tweens.Sequence()
+            .Append(UIBottomBar.Current.LevelStartAnim())
+            .Join(menu.MainMenu.LevelStartAnim())
+            .AppendCallback(() => game.OpenWhenPrepared(() =>
+            {
+                game.PlayTestLevel(new StagedLevelData { Model = { Id = 1, Levels = [stage] } }, isDaily: false);
+                // The debug path sets the stage's clock 5,000 s back a tenth of a second later (so that it never
+                // runs out); a level as played counts up from zero, on texts its clock makes once.
+                Tweens.Sequence().AppendInterval(0.2f).AppendCallback(() => UIIngame.Current.LevelClock.SetSecondsPassed(0));
+                menu.CloseScreenInstant();
+            }));
     }
 }

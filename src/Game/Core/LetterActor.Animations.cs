@@ -83,11 +83,16 @@ public partial class LetterActor
             EndWobble();
     }
 
-    // A letter taken back into its pool stops where it is, as a killed tween would.
+    // A letter taken back into its pool stops its wobble where it is, as a killed tween would; a shake
+    // ends at its cell, so that a letter woken again is not left off its place.
     protected override void OnDisable()
     {
         _wobbling = false;
-        _shake.Stop();
+        if (_shake.IsRunning)
+        {
+            _shake.Stop();
+            Transform.LocalPosition = _shake.Origin;
+        }
     }
 
     private void SetWobble(float v)
