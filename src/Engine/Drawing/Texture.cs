@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -116,9 +119,22 @@ public sealed class Texture
 
     private static bool AllOpaque(byte[] pixels)
     {
-        for (var i = 3; i < pixels.Length; i += 4)
+        // Four bytes a pixel read as one word: a full-screen picture is read in a fraction of a millisecond.
+        var words = MemoryMarshal.Cast<byte, uint>(pixels);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
         {
-            if (pixels[i] != 255)
+            var mask = new Vector<uint>(alpha);
+            for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+            {
+                if (!Vector.EqualsAll(new Vector<uint>(words[i..]) & mask, mask))
+                    return false;
+            }
+        }
+        for (; i < words.Length; i++)
+        {
+            if ((words[i] & alpha) != alpha)
                 return false;
         }
         return true;

@@ -69,8 +69,6 @@ public sealed class Image : Graphic, ILayoutElement
     {
         if (Material is not null || PreserveAspect || Type == ImageType.Filled || (Color * Tint).A * alpha < 1f)
             return false;
-        if (Sprite is { } sprite && !sprite.Texture.IsOpaque)
-            return false;
         // Turned, the rectangle's bounds would claim corners it does not cover.
         if (matrix.M12 != 0f || matrix.M21 != 0f)
             return false;
@@ -78,7 +76,10 @@ public sealed class Image : Graphic, ILayoutElement
         if (rect.Width <= 0f || rect.Height <= 0f)
             return false;
         var bounds = UIGeometry.ScreenBounds(rect, matrix);
-        return bounds.X <= area.X && bounds.Y <= area.Y && bounds.XMax >= area.XMax && bounds.YMax >= area.YMax;
+        if (bounds.X > area.X || bounds.Y > area.Y || bounds.XMax < area.XMax || bounds.YMax < area.YMax)
+            return false;
+        // Last: the first ask reads the picture's pixels.
+        return Sprite is not { } sprite || sprite.Texture.IsOpaque;
     }
 
     private void DrawShape(UIDrawContext context, Rect rect, Color color, ShineEffect? shine)

@@ -124,4 +124,21 @@ public class HiddenDrawingTests
         cover.Alpha = 0.5f;
         Assert.Equal(5, Drawn(host).Count);
     }
+
+    [Theory]
+    [InlineData(8, 8, -1, true)]
+    [InlineData(8, 8, 0, false)]
+    [InlineData(8, 8, 63, false)]
+    [InlineData(3, 3, 8, false)] // the last pixel, after every whole run the check reads at once
+    [InlineData(17, 1, 16, false)]
+    [InlineData(17, 1, -1, true)]
+    [InlineData(1, 1, 0, false)]
+    public void A_picture_is_opaque_only_when_every_pixel_is(int width, int height, int seeThrough, bool opaque)
+    {
+        var pixels = Enumerable.Repeat((byte)255, width * height * 4).ToArray();
+        if (seeThrough >= 0)
+            pixels[seeThrough * 4 + 3] = 200;
+
+        Assert.Equal(opaque, new Texture("picture", width, height, TextureFormat.Rgba32, pixels).IsOpaque);
+    }
 }
