@@ -122,8 +122,9 @@ public partial class SceneLoader : MonoSingleton<SceneLoader>
             return;
         }
         // The hand-over frame does nothing else: it is the longest of the loading screen. It waits for the
-        // game, built a part a frame after the loading screen, so an early answer cannot hand over to nothing.
-        if ((_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime)) && GameManager.Current is not null)
+        // game, built a part a frame after the loading screen, so an early answer cannot hand over to nothing,
+        // and comes a frame after the one that woke the game (which queued the work ahead).
+        if ((_isSDKInitialized || (_isSDKInitializeFailed && _timer > _maxLoadingTime)) && _queued)
         {
             CompleteLoading();
             return;

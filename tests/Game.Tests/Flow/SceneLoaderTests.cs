@@ -66,7 +66,7 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_success_that_comes_before_the_game_is_built_hands_over_once_the_game_is_there()
+    public void A_success_that_comes_before_the_game_is_built_hands_over_in_the_frame_after_the_game_is_there()
     {
         // The launch builds the game a part a frame after the loading screen; here nothing builds it until told.
         var host = new HeadlessHost(_ => SceneLoader.Build());
@@ -78,6 +78,9 @@ public sealed class SceneLoaderTests : IDisposable
         GameScene.Build(host.Scene, launch: false);
         var launches = 0;
         GameManager.Current!.GameLaunchLoadCompletedEvent += () => launches++;
+        // Not in the frame that finds the game: the hand-over has a frame of its own.
+        host.Step();
+        Assert.False(Loader.IsCompletedLoading);
         host.Step();
 
         Assert.True(Loader.IsCompletedLoading);

@@ -7,7 +7,11 @@ namespace Game.Flow.Save;
 /// never leaves them empty (a part, a list, a text), so one bad value costs that value only.</summary>
 internal static class RecordRepair
 {
-    private static readonly NullabilityInfoContext Nullability = new();
+    // One per thread: the context's caches are not safe to share, and a worker reads a record ahead of the main thread.
+    [ThreadStatic]
+    private static NullabilityInfoContext? _nullability;
+
+    private static NullabilityInfoContext Nullability => _nullability ??= new();
 
     /// <summary>Repairs <paramref name="record"/> in place; returns the paths of what was repaired.</summary>
     public static List<string> FillNulls(object record)
