@@ -106,7 +106,7 @@ public sealed class GlyphAtlas
 
     /// <summary>Renders on a worker the glyphs of <paramref name="text"/> that the atlas lacks. Each waits
     /// there until first asked for, then is packed (a copy into its page), so the frame that first shows
-    /// it does not render it. Call on the thread that draws; the task ends when all are rendered.</summary>
+    /// it does not render it. The task ends when all are rendered.</summary>
     public Task RenderAhead(Font font, string text)
     {
         var missing = new List<int>();
