@@ -75,11 +75,13 @@ public static class Program
         Directory.CreateDirectory(options.DataDir);
         Log.OpenFile(options.DataDir);
         Settings.Current = Settings.Load(options.SettingsPath);
-        // The first read of the network state sets up the system's change notices: tens of milliseconds
-        // that the SDK's first frame would otherwise spend.
-        _ = Services.Reachability.Status;
         // Started once the first frame is up: its start-up would compete with the window's.
-        return LocalBackend.Start(options.DataDir, Settings.Current, launch: false);
+        var backend = LocalBackend.Start(options.DataDir, Settings.Current, launch: false);
+        // With a backend elsewhere the SDK's first frame reads the network state; its first read sets up
+        // the system's change notices, tens of milliseconds better spent here.
+        if (backend is null)
+            _ = Services.Reachability.Status;
+        return backend;
     }
 
     private static bool IsDataFolderFault(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException;

@@ -36,10 +36,11 @@ public sealed partial class Vornix
         }
     }
 
-    /// <summary>A backend on this machine answers without a network, unless the player forced offline.</summary>
+    /// <summary>A backend on this machine answers without a network, unless the player forced offline; then
+    /// the machine's network is not read at all (its first read costs tens of milliseconds).</summary>
     private static bool IsReachable() =>
-        Services.Reachability.IsOnline
-        || (Http.Consts.IsLoopbackBackend && Services.Reachability is DesktopReachability { Forced: null });
+        (Http.Consts.IsLoopbackBackend && Services.Reachability is DesktopReachability { Forced: null })
+        || Services.Reachability.IsOnline;
 
     /// <summary>Reads the SDK's settings and stored records; once, whoever asks first.</summary>
     public void StartStores()
