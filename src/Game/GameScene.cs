@@ -25,28 +25,33 @@ public static class GameScene
             return;
         }
         // The loading screen is drawn in the first frame; the rest, a few hundred milliseconds of set-up,
-        // follows a part a frame (work posted by posted work waits a frame): the SDK's stores at the start
-        // of the second, the managers made in the third and fourth and woken in the fifth with the rest of the scene.
+        // follows a part a frame (work posted by posted work waits a frame): the second frame draws the whole
+        // loading screen for the first time and nothing else, the SDK's stores are read at the start of the
+        // third, the managers made in the fourth and fifth and woken in the sixth with the rest of the scene.
         // The SDK wakes first, so the managers find it and its network state; only the loading screen,
         // there from the start, waits for its result.
         var sdk = new SceneObject("VornixSDK").AddComponent<Vornix>();
         sdk.StoresOnRequest = true;
         SceneLoader.Build();
-        MainThread.Post(() => MainThread.Post(() =>
+        AfterFrames(3, () =>
         {
             if (sdk.IsAlive)
                 sdk.StartStores();
-            MainThread.Post(() =>
+            AfterFrames(1, () =>
             {
                 var managers = BuildManagers();
-                MainThread.Post(() =>
+                AfterFrames(1, () =>
                 {
                     AddFeatureManagers(managers);
-                    MainThread.Post(() => WakeGame(managers));
+                    AfterFrames(1, () => WakeGame(managers));
                 });
             });
-        }));
+        });
     }
+
+    /// <summary>Runs <paramref name="work"/> at the start of the <paramref name="frames"/>th frame from now.</summary>
+    private static void AfterFrames(int frames, Action work) =>
+        MainThread.Post(frames <= 1 ? work : () => AfterFrames(frames - 1, work));
 
     private static void BuildGame()
     {
