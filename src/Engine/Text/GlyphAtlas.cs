@@ -139,23 +139,6 @@ public sealed class GlyphAtlas
             GetGlyph(font, font.GlyphIndex(rune.Value));
     }
 
-    /// <summary>Rasterises the characters of <paramref name="text"/> from <paramref name="next"/> on until
-    /// <paramref name="budgetMilliseconds"/> have passed (at least one each call), leaving <paramref name="next"/> where it stopped: a
-    /// loading screen spreads the language's letters over its frames. True once the whole text is done.</summary>
-    public bool Prepare(Font font, string text, ref int next, double budgetMilliseconds)
-    {
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (next < text.Length)
-        {
-            var rune = Rune.GetRuneAt(text, next);
-            GetGlyph(font, font.GlyphIndex(rune.Value));
-            next += rune.Utf16SequenceLength;
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds)
-                break;
-        }
-        return next >= text.Length;
-    }
-
     /// <summary>Writes a page as a greyscale PNG, to look at what the atlas holds while debugging.</summary>
     public void SavePagePng(int page, string path)
     {

@@ -66,29 +66,6 @@ public class GlyphAtlasTests
     }
 
     [Fact]
-    public void Preparing_within_a_budget_goes_on_where_it_stopped_until_every_character_is_packed()
-    {
-        var atlas = new GlyphAtlas(pageSize: 512);
-        const string text = "ÁЖ𝄞QW";
-        var next = 0;
-
-        Assert.False(atlas.Prepare(Fonts.Regular, text, ref next, budgetMilliseconds: 0));
-        Assert.Equal(1, next);
-        Assert.False(atlas.Prepare(Fonts.Regular, text, ref next, budgetMilliseconds: 0));
-        Assert.Equal(2, next);
-        // The next character takes two UTF-16 units.
-        Assert.False(atlas.Prepare(Fonts.Regular, text, ref next, budgetMilliseconds: 0));
-        Assert.Equal(4, next);
-        Assert.True(atlas.Prepare(Fonts.Regular, text, ref next, budgetMilliseconds: 1000));
-
-        Assert.Equal(text.Length, next);
-        var version = atlas.Version;
-        atlas.GetGlyph(Fonts.Regular, Fonts.Regular.GlyphIndex('Ж'));
-        atlas.GetGlyph(Fonts.Regular, Fonts.Regular.GlyphIndex('W'));
-        Assert.Equal(version, atlas.Version);
-    }
-
-    [Fact]
     public async Task Glyphs_rendered_ahead_on_a_worker_wait_unpacked_until_asked_for_then_pack_the_same_picture()
     {
         const string text = "ЖQ Ж";
