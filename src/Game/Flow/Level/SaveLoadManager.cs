@@ -9,7 +9,7 @@ public class SaveLoadManager : MonoSingleton<SaveLoadManager>
     public void SaveLevel(SaveLoadModel model)
     {
         var saves = PlayerData.LevelSaves().Saves;
-        var index = saves.FindIndex(s => s.LevelId == model.LevelId);
+        var index = IndexOf(saves, model.LevelId);
         if (index >= 0)
             saves[index] = model;
         else
@@ -22,9 +22,20 @@ public class SaveLoadManager : MonoSingleton<SaveLoadManager>
     public void DeleteSave(int levelId)
     {
         var saves = PlayerData.LevelSaves().Saves;
-        var index = saves.FindIndex(s => s.LevelId == levelId);
+        var index = IndexOf(saves, levelId);
         if (index >= 0)
             saves.RemoveAt(index);
         PlayerData.SaveData();
+    }
+
+    // A loop, not a predicate: a level is saved after every word found.
+    private static int IndexOf(List<SaveLoadModel> saves, int levelId)
+    {
+        for (var i = 0; i < saves.Count; i++)
+        {
+            if (saves[i].LevelId == levelId)
+                return i;
+        }
+        return -1;
     }
 }

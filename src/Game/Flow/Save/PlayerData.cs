@@ -88,7 +88,7 @@ public sealed partial class PlayerData
     /// <summary>Writes the whole record under one key and commits it in one store transaction.</summary>
     public static void SaveData()
     {
-        Prefs.SetString(StoreKey, PlayerDataForms.ToLocalForm(Live));
+        PlayerDataForms.StoreLocalForm(StoreKey, Live);
         Prefs.Save();
     }
 

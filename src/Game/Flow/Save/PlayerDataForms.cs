@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -19,6 +20,11 @@ internal static class PlayerDataForms
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     });
 
+    // The record is saved after every word found: a kept writer fills a kept buffer, so a save
+    // once warm allocates nothing and the store copies the bytes into its own kept buffer.
+    private static readonly ArrayBufferWriter<byte> LocalBuffer = new(16384);
+    private static readonly Utf8JsonWriter LocalWriter = new(LocalBuffer);
+
     private static JsonSerializerOptions WithFiniteNumbers(JsonSerializerOptions options)
     {
         FiniteNumberConverters.AddTo(options);
@@ -26,6 +32,19 @@ internal static class PlayerDataForms
     }
 
     public static string ToLocalForm(PlayerDataModel model) => JsonSerializer.Serialize(model, Local);
+
+    /// <summary>Stores the local form under <paramref name="key"/>, the same text <see cref="ToLocalForm"/> gives.</summary>
+    public static void StoreLocalForm(string key, PlayerDataModel model)
+    {
+        lock (LocalBuffer)
+        {
+            LocalBuffer.ResetWrittenCount();
+            LocalWriter.Reset(LocalBuffer);
+            JsonSerializer.Serialize(LocalWriter, model, Local);
+            LocalWriter.Flush();
+            Engine.Prefs.SetStringUtf8(key, LocalBuffer.WrittenSpan);
+        }
+    }
 
     /// <summary>Throws <see cref="JsonException"/> for text that is not one record object.</summary>
     public static PlayerDataModel FromLocalForm(string text)

@@ -190,4 +190,33 @@ public sealed class PlayerDataStoreTests : IDisposable
         PlayerData.OnLosePlayerSkillLevel();
         Assert.Equal(0f, PlayerData.PlayStyle().PlayerSkillLevel);
     }
+
+    [Fact]
+    public void A_saved_record_is_stored_as_the_serializer_writes_it_and_a_shorter_one_leaves_no_tail()
+    {
+        PlayerData.LoadData();
+        var model = Played(40, "2.0.0");
+        model.SettingsData.Language = "Português";
+        model.LeagueData.PromotePercentile = 0.1f;
+        model.PlayStyleData.PlayerSkillLevel = 1e-7f;
+        model.DailyData.CompletedDays = [3, 4, 9];
+        model.LevelSave.Saves.Add(new SaveLoadModel
+        {
+            LevelId = 40,
+            ExtraWords = ["ЁЖИК", "café", "\"quoted\" <tag> & 😀"],
+            StageSaves = { new LevelSaveModel { LevelId = 7, PaintedTrailIds = [2, 0], SecondsPassed = 61 } },
+        });
+        PlayerData.Instance.Model = model;
+
+        var full = PlayerDataForms.ToLocalForm(model);
+        PlayerData.SaveData();
+        var storedFull = Stored;
+        model.LevelSave.Saves.Clear();
+        var shorter = PlayerDataForms.ToLocalForm(model);
+        PlayerData.SaveData();
+
+        Assert.Equal(full, storedFull);
+        Assert.Equal(shorter, Stored);
+        Assert.True(shorter.Length < full.Length);
+    }
 }
