@@ -104,9 +104,12 @@ public static class GameScene
         managers.AddComponent<AdManager>();
     }
 
-    /// <summary>Wakes the managers, then builds what follows them: the level and input managers, the
-    /// background, the camera, the event system and the interface root.</summary>
-    private static void WakeGame(SceneObject managers)
+    /// <summary>Wakes the managers with what follows them: the level and input managers, the background,
+    /// the camera, the event system and the interface root. Nothing wakes before all of it is made, so a
+    /// manager that listens to the level manager finds it, as it does when the scene is built in one go.</summary>
+    private static void WakeGame(SceneObject managers) => Scene.BuildTogether(() => BuildAwake(managers));
+
+    private static void BuildAwake(SceneObject managers)
     {
         managers.SetActive(true);
         new SceneObject("LevelManager").AddComponent<LevelManager>().PreboosterPrefabs = PreboosterTemplates.All();

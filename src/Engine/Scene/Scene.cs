@@ -69,6 +69,19 @@ public sealed partial class Scene
         });
     }
 
+    /// <summary>Runs <paramref name="build"/> on the active scene with waking held back, then wakes what it
+    /// made or activated, in that order: as in a scene's own build, each component can find the others
+    /// made with it from its Awake and OnEnable, whichever comes first.</summary>
+    public static void BuildTogether(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Active.Build(() =>
+        {
+            build();
+            return true;
+        });
+    }
+
     /// <summary>Marks the object and everything below it dead at once; their OnDisable and
     /// OnDestroy run at the end of the frame.</summary>
     public static void Destroy(SceneObject? obj)

@@ -61,6 +61,32 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void What_is_built_together_wakes_after_all_of_it_is_made_in_the_order_it_was_made_or_activated()
+    {
+        var sleeping = new SceneObject("sleeping");
+        sleeping.SetActive(false);
+        var early = Add(sleeping);
+        HookRecorder? seen = null;
+        early.OnHook = (_, hook) => { if (hook == "Awake") seen = Scene.Find<LaterComponent>()?.Recorder; };
+
+        Scene.BuildTogether(() =>
+        {
+            sleeping.SetActive(true);
+            Assert.Empty(_journal);
+            var later = new SceneObject("later");
+            later.AddComponent<LaterComponent>().Recorder = Add(later);
+        });
+
+        Assert.NotNull(seen);
+        Assert.Equal(["sleeping.Awake", "sleeping.OnEnable", "later.Awake", "later.OnEnable"], _journal);
+    }
+
+    private sealed class LaterComponent : Component
+    {
+        public HookRecorder? Recorder { get; set; }
+    }
+
+    [Fact]
     public void Deactivation_disables_the_tree_and_reactivation_enables_without_a_second_awake_or_start()
     {
         var parent = new SceneObject("parent");

@@ -17,13 +17,7 @@ public sealed class LaunchSceneTests : IDisposable
         var host = new HeadlessHost(GameScene.Build);
         host.Step();
         var loader = SceneLoader.Current!;
-        loader.OnSDKInitialized(new InitializeSDKResult
-        {
-            Error = InitializeSDKResult.InitError.Success,
-            ProfileData = $"{{\"force_update_version\":{GameConfig.BuildForceUpdateVersion()}}}",
-            ServerTimestamp = GameFixture.Now,
-            PlayerDataJson = "{}",
-        });
+        Answer(loader);
 
         // Made asleep over frames of their own: no manager is found until all of them wake.
         var asleep = 0;
@@ -46,4 +40,39 @@ public sealed class LaunchSceneTests : IDisposable
         // The launch event reached the managers that follow it.
         Assert.NotNull(ThemeManager.Current!.CurrentBackground);
     }
+
+    [Fact]
+    public void The_level_managers_events_reach_the_sounds_and_the_haptics_made_before_it()
+    {
+        var recorder = Audio.UseRecorder();
+        var haptics = new DesktopHaptics();
+        Services.Haptics = haptics;
+        var host = new HeadlessHost(GameScene.Build);
+        host.Step();
+        var loader = SceneLoader.Current!;
+        Answer(loader);
+        for (var i = 0; i < 20 && !loader.IsCompletedLoading; i++)
+            host.Step();
+        Assert.True(loader.IsCompletedLoading);
+        var played = recorder.Played.Count;
+
+        LevelManager.Current!.OnWordFound("CAT");
+        LevelManager.Current.OnWrongWord("XYZ");
+        host.RunFor(0.3f);
+
+        var config = AudioManager.Current!.Config;
+        Assert.Equal(
+            new[] { config.GetLetterSound(1)!.AudioName, config.WordFail.AudioName, config.GetLetterSound(3)!.AudioName },
+            recorder.Played.Skip(played).Where(p => !p.Loop).Select(p => p.Clip.Name));
+        Assert.Equal([HapticManager.Current!.Config!.WordFound, HapticManager.Current.Config.WrongWord], haptics.Played);
+    }
+
+    private static void Answer(SceneLoader loader) =>
+        loader.OnSDKInitialized(new InitializeSDKResult
+        {
+            Error = InitializeSDKResult.InitError.Success,
+            ProfileData = $"{{\"force_update_version\":{GameConfig.BuildForceUpdateVersion()}}}",
+            ServerTimestamp = GameFixture.Now,
+            PlayerDataJson = "{}",
+        });
 }
