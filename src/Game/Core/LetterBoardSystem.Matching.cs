@@ -125,7 +125,11 @@ public abstract partial class LetterBoardSystem
     {
         PaintedTrails.Add(new LevelTrailModel(trail));
         UsedColorIds.Add(_currentColorId);
-        UnfinishedTrails.RemoveAll(t => ReferenceEquals(t, trail));
+        for (var i = UnfinishedTrails.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(UnfinishedTrails[i], trail))
+                UnfinishedTrails.RemoveAt(i);
+        }
         HintedTrailIds.Remove(trail.Id);
         var letters = new List<LetterActor>(path.Count);
         foreach (var p in path)

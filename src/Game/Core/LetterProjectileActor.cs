@@ -15,6 +15,16 @@ public class LetterProjectileActor : Component
     public TextRenderer? LetterText;
 
     private string _letter = "";
+    private bool _flying;
+    private int _flightFrame;
+    private double _flightElapsed;
+    private float _flightDuration;
+    private Curve? _flightCurve;
+    private Vector3 _flightFrom;
+    private Vector3 _flightTo;
+    private float _flightFromSize;
+    private float _flightToSize;
+    private Action<LetterProjectileActor>? _landed;
 
     public string Letter => _letter;
 
@@ -34,6 +44,7 @@ public class LetterProjectileActor : Component
     /// <summary>Sits on the board cell at <paramref name="position"/>, showing its letter at the board's size and colour.</summary>
     public void SetupForAnimation(string text, Vector3 position)
     {
+        _flying = false;
         Transform.LocalScale = Vector3.One;
         if (LetterText is { } label)
         {
@@ -61,6 +72,40 @@ public class LetterProjectileActor : Component
         else
             sequence.AppendCallback(landed);
         return sequence;
+    }
+
+    public bool IsFlying => _flying;
+
+    /// <summary>Flies as <see cref="FlyTo"/> does, frame for frame, but stepped here rather than by
+    /// tweens, so the letters of every word found allocate nothing; <paramref name="landed"/> runs on arrival.</summary>
+    public void Fly(Vector3 target, float fontSize, float duration, Curve curve, Action<LetterProjectileActor> landed)
+    {
+        _flightFrom = Transform.Position;
+        _flightTo = target with { Z = 0f };
+        _flightFromSize = LetterText?.FontSize ?? 0f;
+        _flightToSize = fontSize;
+        _flightDuration = duration;
+        _flightCurve = curve;
+        _flightElapsed = 0d;
+        _landed = landed;
+        // Like a tween, it first moves in the next frame.
+        _flightFrame = Time.FrameCount;
+        _flying = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_flying || Time.FrameCount <= _flightFrame)
+            return;
+        _flightElapsed += Time.DeltaTime;
+        var done = _flightDuration <= 0f || _flightElapsed >= _flightDuration;
+        var eased = _flightCurve!.Evaluate(done ? 1f : (float)(_flightElapsed / _flightDuration));
+        Transform.Position = _flightFrom + (_flightTo - _flightFrom) * eased;
+        LetterText?.FontSize = _flightFromSize + (_flightToSize - _flightFromSize) * eased;
+        if (!done)
+            return;
+        _flying = false;
+        _landed?.Invoke(this);
     }
 
     /// <summary>An extra word's letter: it pops up and rises, then flies to <paramref name="collectPosition"/> shrinking.</summary>

@@ -27,6 +27,7 @@ public partial class WordHintContainer : Component
     private float currentWordSizeY;
     private WordSearchSystem? _system;
     private WordSearchLevelData? _levelData;
+    private Action<LetterProjectileActor>? _releaseFlyingLetter;
 
     public IReadOnlyList<WordHintRow> Rows => _rows;
 
@@ -115,9 +116,12 @@ public partial class WordHintContainer : Component
             var cell = completedLetters[i];
             var flying = TakeFlyingLetter();
             flying.SetupForAnimation(cell.GetText(), cell.Transform.Position);
-            sequence.Join(flying.FlyTo(entry.GetLetterPosition(i), entry.GetTextSize(), AnimConfig.FoundLetterMoveDuration,
-                AnimConfig.FoundLetterMoveAnimCurve, () => ReleaseFlyingLetter(flying)));
+            flying.Fly(entry.GetLetterPosition(i), entry.GetTextSize(), AnimConfig.FoundLetterMoveDuration,
+                AnimConfig.FoundLetterMoveAnimCurve, _releaseFlyingLetter ??= ReleaseFlyingLetter);
         }
+        // The entry reacts once its letters have landed.
+        if (completedLetters.Count > 0)
+            sequence.AppendInterval(AnimConfig.FoundLetterMoveDuration);
         sequence.Append(entry.OnFoundAnim(AnimConfig));
     }
 
