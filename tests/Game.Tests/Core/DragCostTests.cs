@@ -44,6 +44,9 @@ public sealed class DragCostTests
     [Fact]
     public void Dragging_back_and_forth_along_a_row_allocates_nothing_per_frame_once_warm()
     {
+        // A fresh device of the default history, which the warm-up below fills: one an earlier test left
+        // behind may hold a shorter history of voices that never end in a frame loop without time.
+        Audio.UseRecorder(announce: false);
         using var world = World();
         var board = world.Play();
         GridPosition[] sweep = [P(0, 0), P(1, 0), P(2, 0), P(3, 0), P(4, 0), P(3, 0), P(2, 0), P(1, 0)];
