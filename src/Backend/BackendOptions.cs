@@ -15,6 +15,10 @@ public sealed class BackendOptions
     /// <summary>The country given to new players; empty means the machine's region.</summary>
     public string Country { get; init; } = "";
 
+    /// <summary>True when the server alone stops the process on Ctrl+C or SIGTERM; a program that runs it
+    /// inside itself turns this off, or those signals would stop only the server and never reach the program.</summary>
+    public bool HandlesSignals { get; init; } = true;
+
     /// <summary>Parses "--urls URL", "--db FILE", "--profile FILE" and "--country CC".</summary>
     public static BackendOptions Parse(IReadOnlyList<string> args)
     {

@@ -34,6 +34,8 @@ public sealed class BackendServer : IAsyncDisposable
         var profile = ProfileDocument.Load(options.ProfilePath);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
+        if (!options.HandlesSignals)
+            builder.Services.AddSingleton<IHostLifetime, HostedLifetime>();
         builder.WebHost.UseKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

@@ -17,7 +17,7 @@ public sealed class LocalBackend : IDisposable
 
     private LocalBackend(string database)
     {
-        _server = _launch.Task.ContinueWith(_ => BackendServer.StartAsync(new BackendOptions { DatabasePath = database }),
+        _server = _launch.Task.ContinueWith(_ => BackendServer.StartAsync(new BackendOptions { DatabasePath = database, HandlesSignals = false }),
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default).Unwrap();
     }
 

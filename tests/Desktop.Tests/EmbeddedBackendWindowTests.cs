@@ -126,6 +126,32 @@ public class EmbeddedBackendWindowTests
         }
     }
 
+    [WindowFact]
+    public void An_interrupt_ends_the_game_once_its_own_backend_runs()
+    {
+        var folder = Directory.CreateTempSubdirectory("quillmere-interrupt-").FullName;
+        using var process = DesktopProcess.Start(["--data-dir", folder]);
+        try
+        {
+            var listening = false;
+            while (!listening && process.StandardError.ReadLine() is { } line)
+                listening = line.Contains("The game's own backend listens on ", StringComparison.Ordinal);
+            Assert.True(listening, "the game's own backend never started");
+
+            // The server inside the game once took the interrupt for itself, and the game ran on.
+            Process.Start("kill", ["-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            var result = DesktopProcess.Finish(process, timeoutSeconds: 30);
+
+            Assert.Equal(128 + 2, result.ExitCode);
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>The time of a line of the game's log (UTC, to the millisecond).</summary>
     private static DateTime At(string line) =>
         DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
