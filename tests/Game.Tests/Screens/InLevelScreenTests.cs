@@ -58,21 +58,16 @@ public sealed class InLevelScreenTests
     {
         using var world = World(3);
         var recorder = Audio.UseRecorder();
-        Resources.RegisterAsset("Audio/HintBoosterJump", new AudioClip("HintBoosterJump", new float[100], 1, 1000));
-        world.Game.OnPlayLevelButton();
-        var screen = UIIngame.Current;
-        var pulses = 0;
-        screen.HintPulseEvent += () => pulses++;
-        world.WaitForBoard();
+        var (_, pulses) = PlayCountingPulses(world);
 
         world.Host.RunFor(20f);
         ScriptedBoard.Current.FindNext();
         world.Host.RunFor(29.5f);
-        Assert.Equal(0, pulses);
+        Assert.Equal(0, pulses());
         world.Host.RunFor(1f);
-        Assert.Equal(1, pulses);
+        Assert.Equal(1, pulses());
         world.Host.RunFor(30f);
-        Assert.Equal(2, pulses);
+        Assert.Equal(2, pulses());
         world.Host.RunFor(1f);
         Assert.Contains(recorder.Played, p => p.Clip.Name == "HintBoosterJump");
     }
@@ -83,12 +78,7 @@ public sealed class InLevelScreenTests
         using var world = World(3);
         // The silent device reuses its records once its short history is full.
         Audio.UseRecorder(announce: false, historyLimit: 2);
-        Resources.RegisterAsset("Audio/HintBoosterJump", new AudioClip("HintBoosterJump", new float[100], 1, 1000));
-        world.Game.OnPlayLevelButton();
-        var screen = UIIngame.Current;
-        var pulses = 0;
-        screen.HintPulseEvent += () => pulses++;
-        world.WaitForBoard();
+        var (screen, pulses) = PlayCountingPulses(world);
         var button = screen.BoosterOneButton.Transform;
         world.Host.RunFor(UIIngame.HintPulseSeconds - screen.HintBoosterTimer + screen.AnimConfig.HintBoosterScaleDelay + 0.15f);
         var grown = button.LocalScale.X;
@@ -100,9 +90,21 @@ public sealed class InLevelScreenTests
         world.Host.RunFor(1f);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(5, pulses);
+        Assert.Equal(5, pulses());
         Assert.InRange(grown, 1.01f, screen.AnimConfig.HintBoosterScaleAmount);
         Assert.Equal(Vector3.One, button.LocalScale);
+    }
+
+    /// <summary>Opens a level with a silent jump sound and counts the screen's hint pulses from there.</summary>
+    private static (UIIngame Screen, Func<int> Pulses) PlayCountingPulses(LevelWorld world)
+    {
+        Resources.RegisterAsset("Audio/HintBoosterJump", new AudioClip("HintBoosterJump", new float[100], 1, 1000));
+        world.Game.OnPlayLevelButton();
+        var screen = UIIngame.Current;
+        var pulses = 0;
+        screen.HintPulseEvent += () => pulses++;
+        world.WaitForBoard();
+        return (screen, () => pulses);
     }
 
     [Fact]
