@@ -42,14 +42,15 @@ public sealed class LaunchSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_level_managers_events_reach_the_sounds_and_the_haptics_made_before_it()
+    public void The_level_managers_events_reach_the_sounds_and_the_haptics_made_before_it_and_a_late_answer_logs_no_error()
     {
         var recorder = Audio.UseRecorder();
         var haptics = new DesktopHaptics();
         Services.Haptics = haptics;
         var host = new HeadlessHost(GameScene.Build);
-        host.Step();
         var loader = SceneLoader.Current!;
+        // The SDK answers once the loading screen has read the next level ahead, before any language is loaded.
+        host.Step(30);
         Answer(loader);
         for (var i = 0; i < 20 && !loader.IsCompletedLoading; i++)
             host.Step();
@@ -65,6 +66,7 @@ public sealed class LaunchSceneTests : IDisposable
             new[] { config.GetLetterSound(1)!.AudioName, config.WordFail.AudioName, config.GetLetterSound(3)!.AudioName },
             recorder.Played.Skip(played).Where(p => !p.Loop).Select(p => p.Clip.Name));
         Assert.Equal([HapticManager.Current!.Config!.WordFound, HapticManager.Current.Config.WrongWord], haptics.Played);
+        Assert.Empty(_game.Errors);
     }
 
     private static void Answer(SceneLoader loader) =>

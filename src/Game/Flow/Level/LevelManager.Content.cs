@@ -73,7 +73,9 @@ public partial class LevelManager
     public static string ShownText(StagedLevelData level)
     {
         var text = new StringBuilder("0123456789");
-        text.Append(LocalizationKeys.Level.Localize()).Append(LocalizationKeys.QuizLevel.Localize());
+        // Read ahead at the loading screen, the level may come before the language: its titles then wait.
+        if (LanguageManager.Current is { IsLoaded: true })
+            text.Append(LocalizationKeys.Level.Localize()).Append(LocalizationKeys.QuizLevel.Localize());
         foreach (var stage in level.Model.Levels)
         {
             switch (stage)
